@@ -1,8 +1,56 @@
 namespace Engine;
 
 /// <summary>A piece of behaviour or data attached to a scene object.</summary>
+/// <remarks>
+/// Hooks are called by the engine through an error boundary: an exception in one component is logged
+/// and the frame goes on.
+/// </remarks>
 public abstract class Component
 {
+    private SceneObject? sceneObject;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>The runtime of the object, or null while the object is not part of a loaded scene.</summary>
+    public Runtime? Runtime => sceneObject?.Runtime;
+
     /// <summary>True once the component or its object has been destroyed; a destroyed component is never null in C#.</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True once Awake has run.</summary>
+    public bool IsAwake { get; private set; }
+
+    public string Name => sceneObject?.Name ?? GetType().Name;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    internal void Attach(SceneObject owner) => sceneObject = owner;
+
+    /// <summary>Called once, when the object is first active in a loaded scene.</summary>
+    protected virtual void Awake() { }
+
+    /// <summary>Called once when the component or its object is destroyed, if Awake ran.</summary>
+    protected virtual void OnDestroy() { }
+
+    internal void RunAwake()
+    {
+        IsAwake = true;
+        Awake();
+    }
+
+    internal void RunOnDestroy() => OnDestroy();
+
+    /// <summary>Whether the component takes part in the frame: its object is active and, for behaviours, it is enabled.</summary>
+    internal virtual bool IsLive => sceneObject is { ActiveInHierarchy: true } && !IsDestroyed;
+
+    /// <summary>The object became active in the hierarchy (after Awake).</summary>
+    internal virtual void ObjectActivated() { }
+
+    /// <summary>The object stopped being active in the hierarchy.</summary>
+    internal virtual void ObjectDeactivated() { }
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Placement of a scene object: local position, rotation about z (radians) and scale, and the world placement they give.</summary>
+public sealed class Transform
+{
+    private readonly SceneObject owner;
+    private Vector2 localPosition;
+    private float localRotation;
+    private Vector2 localScale = Vector2.One;
+    private Matrix3x2 localToWorld = Matrix3x2.Identity;
+    private bool worldDirty = true;
+
+    internal Transform(SceneObject owner) => this.owner = owner;
+
+    public SceneObject SceneObject => owner;
+
+    public Transform? Parent => owner.Parent?.Transform;
+
+    public Vector2 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkWorldDirty();
+        }
+    }
+
+    /// <summary>Rotation about z in radians, counter-clockwise.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Vector2 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent is { } parent ? parent.InverseTransformPoint(value) : value;
+    }
+
+    /// <summary>World rotation about z in radians.</summary>
+    public float Rotation
+    {
+        get => localRotation + (Parent?.Rotation ?? 0f);
+        set => LocalRotation = value - (Parent?.Rotation ?? 0f);
+    }
+
+    public Vector2 LossyScale => Parent is { } parent ? localScale * parent.LossyScale : localScale;
+
+    /// <summary>The local x axis in world space.</summary>
+    public Vector2 Right => Vector2.Normalize(Vector2.TransformNormal(Vector2.UnitX, LocalToWorld));
+
+    /// <summary>The local y axis in world space.</summary>
+    public Vector2 Up => Vector2.Normalize(Vector2.TransformNormal(Vector2.UnitY, LocalToWorld));
+
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var local = Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation) * Matrix3x2.CreateTranslation(localPosition);
+                localToWorld = Parent is { } parent ? local * parent.LocalToWorld : local;
+                worldDirty = false;
+            }
+            return localToWorld;
+        }
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+
+    public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, LocalToWorld);
+
+    public Vector2 InverseTransformPoint(Vector2 world) =>
+        Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world, inverse) : world - LocalToWorld.Translation;
+
+    public void SetLocalPositionAndRotation(Vector2 position, float rotation)
+    {
+        localPosition = position;
+        localRotation = rotation;
+        MarkWorldDirty();
+    }
+
+    internal void MarkWorldDirty()
+    {
+        // A clean child always has a clean parent, so a dirty transform's subtree is dirty already.
+        if (worldDirty) return;
+        worldDirty = true;
+        var children = owner.ChildList;
+        for (var i = 0; i < children.Count; i++) children[i].Transform.MarkWorldDirty();
+    }
+}
