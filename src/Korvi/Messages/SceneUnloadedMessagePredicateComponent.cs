@@ -1,0 +1,3 @@
+namespace Korvi.Messages;
+
+public sealed class SceneUnloadedMessagePredicateComponent : SceneMessagePredicateComponentBase<SceneUnloadedMessage>;

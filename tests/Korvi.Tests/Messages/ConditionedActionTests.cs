@@ -1,0 +1,53 @@
+using Korvi.Messages;
+using Korvi.Tests.Diagnostics;
+using Assert = Xunit.Assert;
+
+namespace Korvi.Tests.Messages;
+
+[Collection(GlobalCollection.Name)]
+public sealed class ConditionedActionTests : IDisposable
+{
+    private readonly CapturedLog log = new();
+
+    public void Dispose() => log.Dispose();
+
+    [Fact]
+    public void The_action_waits_for_the_failing_conditions_recheck_message_and_then_runs_once()
+    {
+        var adLoaded = false;
+        var runs = 0;
+        using var action = new ConditionedAction(() => runs++)
+            .Add(new MessageCondition(() => true, typeof(UnusedRecheck)))
+            .Add(new MessageCondition(() => adLoaded, typeof(AdLoaded)));
+
+        action.Run();
+        GlobalMessagesHub.Instance.Dispatch(new AdLoaded());
+        adLoaded = true;
+        GlobalMessagesHub.Instance.Dispatch(new AdLoaded());
+        GlobalMessagesHub.Instance.Dispatch(new AdLoaded());
+
+        Assert.Equal(1, runs);
+        Assert.Contains(log.Texts, text => text.EndsWith("Have 0 subscribers to " + new AdLoaded(), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Disposing_stops_the_wait()
+    {
+        var ready = false;
+        var runs = 0;
+        var action = new ConditionedAction(() => runs++).Add(new MessageCondition(() => ready, typeof(Disposed)));
+
+        action.Run();
+        action.Dispose();
+        ready = true;
+        GlobalMessagesHub.Instance.Dispatch(new Disposed());
+
+        Assert.Equal(0, runs);
+    }
+
+    private sealed record UnusedRecheck;
+
+    private sealed record AdLoaded;
+
+    private sealed record Disposed;
+}
