@@ -9,7 +9,7 @@ internal static class StreamInput
     {
         if (stream is MemoryStream memory && memory.TryGetBuffer(out ArraySegment<byte> segment))
         {
-            int start = (int)memory.Position;
+            int start = (int)Math.Min(memory.Position, memory.Length);
             memory.Position = memory.Length;
             return segment.AsMemory(start, segment.Count - start);
         }

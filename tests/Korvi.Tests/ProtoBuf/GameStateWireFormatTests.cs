@@ -90,6 +90,7 @@ public sealed class GameStateWireFormatTests
         Assert.Equal(bytes, stream.ToArray());
         stream.Position = 0;
         Assert.Equal(expected, SampleGameStates.StoredValues(Serializer.Deserialize(stream)));
+        Assert.Equal(expected, SampleGameStates.StoredValues(Serializer.Deserialize(new NonSeekableStream(bytes))));
 
         using var prefixed = new MemoryStream();
         Serializer.SerializeLengthDelimited(prefixed, original);
