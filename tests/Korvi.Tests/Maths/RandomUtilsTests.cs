@@ -201,4 +201,33 @@ public class RandomUtilsTests
         RandomUtils.ResumeSeed();
         Assert.Equal(original, GameRandom.State);
     }
+
+    [Fact]
+    public void ChoicesAndDrawsAllocateNothing()
+    {
+        int[] array = [1, 2, 3];
+        float[] chances = [1f, 2f, 3f];
+        var entries = new List<RandomUtils.ValueWithChance<int>> { new(1, 1f), new(2, 2f) };
+        var classes = new[] { new Weighted("x") { chance = 1f } };
+        var keys = new Dictionary<int, int> { [1] = 1, [2] = 2 }.Keys;
+
+        void DrawEverything()
+        {
+            RandomUtils.ChooseRandom(array);
+            RandomUtils.ChooseRandom(array, chances);
+            RandomUtils.ChooseRandomWithChances(entries);
+            RandomUtils.ChooseRandomWithChancesC(classes);
+            RandomUtils.ChooseRandom(keys);
+            RandomUtils.RandBool(0.5f);
+            RandomUtils.Range(new IntRange(0, 9));
+            RandomUtils.GaussianRange(0f, 1f, 0.5f);
+            RandomUtils.Shuffle(array);
+        }
+
+        DrawEverything();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            DrawEverything();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }
