@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The process-wide random stream every game system draws from. Seed it (or restore a saved
+/// <see cref="State"/>) to make a run repeat. Main thread only.
+/// </summary>
+public static class GameRandom
+{
+    // Unseeded runs differ from launch to launch; a seed makes them repeat.
+    private static readonly RandomGenerator Generator = new(unchecked((int)Stopwatch.GetTimestamp()));
+
+    public static RandomState State
+    {
+        get => Generator.State;
+        set => Generator.State = value;
+    }
+
+    public static void Seed(int seed) => Generator.Seed(seed);
+
+    /// <inheritdoc cref="RandomGenerator.NextFloat"/>
+    public static float NextFloat() => Generator.NextFloat();
+
+    /// <inheritdoc cref="RandomGenerator.Range(float, float)"/>
+    public static float Range(float min, float max) => Generator.Range(min, max);
+
+    /// <inheritdoc cref="RandomGenerator.Range(int, int)"/>
+    public static int Range(int min, int max) => Generator.Range(min, max);
+
+    /// <inheritdoc cref="RandomGenerator.Range(uint, uint)"/>
+    public static uint Range(uint min, uint max) => Generator.Range(min, max);
+
+    /// <inheritdoc cref="RandomGenerator.InsideUnitCircle"/>
+    public static Vector2 InsideUnitCircle() => Generator.InsideUnitCircle();
+}
