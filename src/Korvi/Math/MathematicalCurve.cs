@@ -26,7 +26,7 @@ public class MathematicalCurve
         if (samples.Length == count)
             return samples;
         if (count <= 1)
-            Assert.That(false, "At least 2 samples are required. Got " + count.ToString(CultureInfo.InvariantCulture));
+            DebugLog.Assert(false, "At least 2 samples are required. Got " + count.ToString(CultureInfo.InvariantCulture));
 
         var values = new float[count];
         for (int i = 0; i < count; i++)

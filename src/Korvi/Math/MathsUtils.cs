@@ -56,7 +56,7 @@ public static partial class MathsUtils
     public static int Mod(int x, int m)
     {
         if (m <= 0)
-            Assert.That(false, "Mod got a modulus that is not positive: " + m.ToString(CultureInfo.InvariantCulture));
+            DebugLog.Assert(false, "Mod got a modulus that is not positive: " + m.ToString(CultureInfo.InvariantCulture));
         int remainder = x % m;
         return remainder < 0 ? remainder + m : remainder;
     }
@@ -65,7 +65,7 @@ public static partial class MathsUtils
     public static float Mod(float x, float m)
     {
         if (!(m > 0f))
-            Assert.That(false, "Mod got a modulus that is not positive: " + m.ToString(CultureInfo.InvariantCulture));
+            DebugLog.Assert(false, "Mod got a modulus that is not positive: " + m.ToString(CultureInfo.InvariantCulture));
         float remainder = x % m;
         if (remainder < 0f)
             remainder += m;

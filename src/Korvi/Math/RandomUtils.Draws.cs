@@ -12,7 +12,7 @@ public static partial class RandomUtils
     {
         if (!(trueChance >= 0f && trueChance <= 1f))
         {
-            Assert.That(false, "RandBool got chance out of range: " + trueChance.ToString(CultureInfo.InvariantCulture));
+            DebugLog.Assert(false, "RandBool got chance out of range: " + trueChance.ToString(CultureInfo.InvariantCulture));
         }
         return GameRandom.NextFloat() <= trueChance;
     }

@@ -56,11 +56,11 @@ public static partial class RandomUtils
     private static void AssertGaussianRange(float minValue, float maxValue, float mean)
     {
         if (!(minValue <= maxValue))
-            Assert.That(false, Describe($"GaussianRange got minValue {minValue} > maxValue {maxValue}"));
+            DebugLog.Assert(false, Describe($"GaussianRange got minValue {minValue} > maxValue {maxValue}"));
         if (!(mean >= minValue))
-            Assert.That(false, Describe($"GaussianRange got minValue {minValue} > mean {mean}"));
+            DebugLog.Assert(false, Describe($"GaussianRange got minValue {minValue} > mean {mean}"));
         if (!(mean <= maxValue))
-            Assert.That(false, Describe($"GaussianRange got mean {mean} > maxValue {maxValue}"));
+            DebugLog.Assert(false, Describe($"GaussianRange got mean {mean} > maxValue {maxValue}"));
     }
 
     private static string Describe(FormattableString message) => message.ToString(CultureInfo.InvariantCulture);

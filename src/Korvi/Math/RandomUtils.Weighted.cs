@@ -10,7 +10,7 @@ public static partial class RandomUtils
     /// <summary>A weighted pick: <c>chances[i]</c> is the weight of <c>array[i]</c>.</summary>
     public static T ChooseRandom<T>(T[] array, float[] chances)
     {
-        Assert.That(array.Length == chances.Length, "ChooseRandom with chances got mismatching array sizes");
+        DebugLog.Assert(array.Length == chances.Length, "ChooseRandom with chances got mismatching array sizes");
         return array[ChooseWeightedIndex(new ArrayWeights(chances))];
     }
 

@@ -47,7 +47,7 @@ public static partial class RandomUtils
             throw new InvalidOperationException(emptyMessage);
         if (fromIndex < 0 || toIndex > count || fromIndex >= toIndex)
         {
-            Assert.That(false, string.Create(CultureInfo.InvariantCulture,
+            DebugLog.Assert(false, string.Create(CultureInfo.InvariantCulture,
                 $"ChooseRandom got no index from {fromIndex} to {toIndex} among {count} entries"));
         }
         return GameRandom.Range(fromIndex, toIndex);

@@ -20,7 +20,7 @@ public class ScaledCurve
         get => width;
         set
         {
-            Assert.That(value != 0f, "ScaledCurve needs a width other than 0");
+            DebugLog.Assert(value != 0f, "ScaledCurve needs a width other than 0");
             width = value;
         }
     }

@@ -1,3 +1,4 @@
+using Korvi.Diagnostics;
 using Korvi.Maths;
 
 namespace Korvi.Tests.Maths;
@@ -13,7 +14,7 @@ public class CurveTests
         float[] samples = curve.GetSamples(5);
         Assert.Equal(new[] { 0f, 0.0625f, 0.25f, 0.5625f, 1f }, samples);
         Assert.Same(samples, curve.GetSamples(5));
-        Assert.Equal("At least 2 samples are required. Got 1", Assert.Throws<InvalidOperationException>(() => curve.GetSamples(1)).Message);
+        Assert.Equal("At least 2 samples are required. Got 1", Assert.Throws<AssertionFailedException>(() => curve.GetSamples(1)).Message);
     }
 
     [Fact]
@@ -44,6 +45,6 @@ public class CurveTests
         curve.Width = 2f;
         curve.Height = 1f;
         Assert.Equal(1f, curve.Evaluate(2f));
-        Assert.Throws<InvalidOperationException>(() => curve.Width = 0f);
+        Assert.Throws<AssertionFailedException>(() => curve.Width = 0f);
     }
 }

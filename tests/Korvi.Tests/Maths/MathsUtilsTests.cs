@@ -1,3 +1,4 @@
+using Korvi.Diagnostics;
 using System.Numerics;
 using Korvi.Maths;
 
@@ -69,8 +70,8 @@ public class MathsUtilsTests
         Assert.Equal(10f, MathsUtils.Mod(70f, 60f));
         Assert.InRange(MathsUtils.Mod(-1e-10f, 60f), 0f, 59.999f);
         Assert.Equal(new Vector2(1f, 2f), MathsUtils.Mod(new Vector2(-2f, 5f), 3f));
-        Assert.Throws<InvalidOperationException>(() => MathsUtils.Mod(1, 0));
-        Assert.Throws<InvalidOperationException>(() => MathsUtils.Mod(1f, -2f));
+        Assert.Throws<AssertionFailedException>(() => MathsUtils.Mod(1, 0));
+        Assert.Throws<AssertionFailedException>(() => MathsUtils.Mod(1f, -2f));
     }
 
     [Theory]
