@@ -59,7 +59,7 @@ public class RandomUtilsTests
         Fails(() => RandomUtils.ChooseRandom([1, 2], [1f]), "ChooseRandom with chances got mismatching array sizes");
         Fails(() => RandomUtils.RandBool(1.5f), "RandBool got chance out of range: 1.5");
         Fails(() => RandomUtils.RandBool(float.NaN), "RandBool got chance out of range: NaN");
-        Assert.Throws<InvalidOperationException>(() => RandomUtils.ChooseRandom(new[] { 1, 2 }, 2));
+        Assert.Throws<AssertionFailedException>(() => RandomUtils.ChooseRandom(new[] { 1, 2 }, 2));
     }
 
     [Fact]
