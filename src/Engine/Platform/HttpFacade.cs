@@ -17,6 +17,9 @@ public sealed class HttpFacade : IDisposable
     /// <summary>Larger answers are refused rather than held in memory.</summary>
     public const long DefaultMaxResponseBytes = 16L * 1024 * 1024;
 
+    // Pooled connections are renewed this often, so that a long session notices DNS changes.
+    private static readonly TimeSpan ConnectionLifetime = TimeSpan.FromMinutes(2);
+
     private readonly HttpClient client;
     private readonly TimeSpan defaultTimeout;
     private readonly bool watchingNetwork;
@@ -31,8 +34,7 @@ public sealed class HttpFacade : IDisposable
             AllowAutoRedirect = false,
             UseCookies = false,
             AutomaticDecompression = DecompressionMethods.All,
-            // Lets a long session notice DNS changes.
-            PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+            PooledConnectionLifetime = ConnectionLifetime,
         };
         client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = maxResponseBytes };
 
