@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Physics;
+using Engine.Platform;
 using Engine.Rendering;
 
 namespace Engine;
@@ -25,6 +26,7 @@ public sealed class Runtime
         Rendering = new RenderSystem(this);
         Audio = new AudioSystem(this);
         Loop = new GameLoop(this);
+        Application = new Application(Log);
     }
 
     public EngineLog Log { get; }
@@ -36,6 +38,7 @@ public sealed class Runtime
     public RenderSystem Rendering { get; }
     public AudioSystem Audio { get; }
     public GameLoop Loop { get; }
+    public Application Application { get; }
     public MainThreadQueue MainThread { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
