@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine;
 
@@ -23,6 +24,7 @@ public sealed class Runtime
         Input = new InputSystem(this);
         Animation = new AnimationSystem(this);
         Rendering = new RenderSystem(this);
+        UI = new UiSystem(this);
         Audio = new AudioSystem(this);
         Loop = new GameLoop(this);
     }
@@ -34,6 +36,7 @@ public sealed class Runtime
     public InputSystem Input { get; }
     public AnimationSystem Animation { get; }
     public RenderSystem Rendering { get; }
+    public UiSystem UI { get; }
     public AudioSystem Audio { get; }
     public GameLoop Loop { get; }
     public MainThreadQueue MainThread { get; } = new();
