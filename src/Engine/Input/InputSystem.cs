@@ -77,8 +77,8 @@ public sealed class InputSystem
         {
             case PointerPhase.Down:
                 pointer ??= TakePointer(queued.PointerId);
-                // A second down without an up (a lost release): end the first press so nothing stays held.
-                if (pointer.IsPressed) Release(pointer, pointer.Position);
+                // A second down without an up (a lost release): end the first press so nothing stays held, but do not guess a click.
+                if (pointer.IsPressed) Release(pointer, pointer.Position, allowClick: false);
                 pointer.Press(queued.ScreenPosition);
                 events.PointerDown(pointer);
                 break;
@@ -89,15 +89,15 @@ public sealed class InputSystem
                 break;
             case PointerPhase.Up:
                 if (pointer is not { IsPressed: true }) return;
-                Release(pointer, queued.ScreenPosition);
+                Release(pointer, queued.ScreenPosition, allowClick: true);
                 break;
         }
     }
 
-    private void Release(PointerEvent pointer, Vector2 position)
+    private void Release(PointerEvent pointer, Vector2 position, bool allowClick)
     {
         pointer.Release(position);
-        runtime.UI.Events.PointerUp(pointer);
+        runtime.UI.Events.PointerUp(pointer, allowClick);
     }
 
     private PointerEvent? FindPointer(int pointerId)

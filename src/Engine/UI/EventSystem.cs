@@ -69,7 +69,7 @@ public sealed class EventSystem
         Send(dragTarget, pointer, false, static (IDragHandler h, PointerEvent e) => h.OnDrag(e));
     }
 
-    internal void PointerUp(PointerEvent pointer)
+    internal void PointerUp(PointerEvent pointer, bool allowClick)
     {
         var press = FindPress(pointer.PointerId);
         if (press == null) return;
@@ -80,7 +80,7 @@ public sealed class EventSystem
 
         if (pressTarget != null) Send(pressTarget, pointer, true, static (IPointerUpHandler h, PointerEvent e) => h.OnPointerUp(e));
         if (dragBegun && dragTarget != null) Send(dragTarget, pointer, true, static (IEndDragHandler h, PointerEvent e) => h.OnEndDrag(e));
-        if (pointer.IsDragging || pressTarget == null || pressTarget.IsDestroyed) return;
+        if (!allowClick || pointer.IsDragging || pressTarget == null || pressTarget.IsDestroyed) return;
         var releasedOn = HitObject(pointer.Position);
         if (releasedOn != null && FindPressTarget(releasedOn) == pressTarget)
             Send(pressTarget, pointer, false, static (IPointerClickHandler h, PointerEvent e) => h.OnPointerClick(e));
