@@ -93,8 +93,15 @@ public sealed class EventSystem
     {
         var surfaces = ui.Surfaces;
         for (var i = surfaces.Count - 1; i >= 0; i--)
-            if (GroupState.At(surfaces[i].SceneObject).AcceptsPointer) return surfaces[i];
+            if (GroupState.At(surfaces[i].SceneObject).AcceptsPointer && !IsOnHiddenCanvas(surfaces[i].SceneObject)) return surfaces[i];
         return null;
+    }
+
+    private static bool IsOnHiddenCanvas(SceneObject node)
+    {
+        for (SceneObject? current = node; current != null; current = current.Parent)
+            if (current.GetComponent<Canvas>() is { Enabled: false }) return true;
+        return false;
     }
 
     private static bool CanInteract(SceneObject target) => target.ActiveInHierarchy && GroupState.At(target).Interactable;
@@ -102,16 +109,22 @@ public sealed class EventSystem
     private static SceneObject? FindPressTarget(SceneObject hit)
     {
         for (SceneObject? node = hit; node != null; node = node.Parent)
-            foreach (var component in node.Components)
-                if (component is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler && IsLive(component)) return node;
+        {
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler && IsLive(components[i])) return node;
+        }
         return null;
     }
 
     private static SceneObject? FindDragTarget(SceneObject hit)
     {
         for (SceneObject? node = hit; node != null; node = node.Parent)
-            foreach (var component in node.Components)
-                if (component is IBeginDragHandler or IDragHandler or IEndDragHandler && IsLive(component)) return node;
+        {
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IBeginDragHandler or IDragHandler or IEndDragHandler && IsLive(components[i])) return node;
+        }
         return null;
     }
 

@@ -10,8 +10,9 @@ internal readonly record struct GroupState(float Alpha, bool Interactable, bool 
     public GroupState With(SceneObject node)
     {
         var state = this;
-        foreach (var component in node.Components)
-            if (component is CanvasGroup { IsActiveAndEnabled: true } group)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
                 state = new GroupState(state.Alpha * group.Alpha, state.Interactable && group.Interactable, state.BlocksRaycasts && group.BlocksRaycasts);
         return state;
     }

@@ -11,11 +11,11 @@ internal sealed class UiDrawBuilder : IUiVisitor
     {
         var components = node.Components;
         // Buttons first, so a graphic on the same object is drawn with this frame's tint.
-        foreach (var component in components)
-            if (component is Button { IsActiveAndEnabled: true } button) button.RefreshTint(groups.Interactable);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Button { IsActiveAndEnabled: true } button) button.RefreshTint(groups.Interactable);
         if (groups.Alpha <= 0f) return;
         var screenRect = space.ToScreen(space.Local);
-        foreach (var component in components)
-            if (component is Graphic { IsActiveAndEnabled: true } graphic) graphic.AddTo(drawList, screenRect, space.PixelsPerUnit, groups.Alpha);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) graphic.AddTo(drawList, screenRect, space.PixelsPerUnit, groups.Alpha);
     }
 }

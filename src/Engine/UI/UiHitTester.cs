@@ -22,9 +22,10 @@ internal sealed class UiHitTester : IUiVisitor
     public void Visit(SceneObject node, in UiSpace space, in GroupState groups)
     {
         if (!groups.AcceptsPointer) return;
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic) continue;
+            if (components[i] is not Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic) continue;
             if (space.ToScreen(space.Local).Contains(point)) hit = graphic;
         }
     }

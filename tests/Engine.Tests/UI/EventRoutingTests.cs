@@ -179,7 +179,7 @@ public class EventRoutingTests
     }
 
     [Fact]
-    public void HiddenCanvasesAndNonInteractableButtonsTakeNoClicks()
+    public void HiddenCanvasesAndTheirSurfacesAndNonInteractableButtonsTakeNoPresses()
     {
         var clicks = new List<string>();
         var top = ui.AddCanvas("Top", sortingOrder: 10);
@@ -189,11 +189,14 @@ public class EventRoutingTests
         hidden.OnClick.AddListener(() => clicks.Add("hidden"));
         disabled.OnClick.AddListener(() => clicks.Add("disabled"));
 
+        ui.AddSurface(top.SceneObject, "hidden surface");
         top.Enabled = false;
         disabled.Interactable = false;
         ui.Host.Tap(new Vector2(50, 50));
+        ui.Host.Tap(new Vector2(600, 600));
 
         Assert.Empty(clicks);
+        Assert.Empty(ui.Journal);
         Assert.Equal("disabled", ui.Runtime.UI.Events.HitTest(new Vector2(50, 50))?.Name);
     }
 }
