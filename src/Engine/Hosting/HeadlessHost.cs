@@ -53,13 +53,4 @@ public sealed class HeadlessHost
         Runtime.Input.QueuePointer(PointerPhase.Up, pointerId, to);
         Step();
     }
-
-    /// <summary>Holds a key for one frame.</summary>
-    public void PressKey(Key key)
-    {
-        Runtime.Input.SetKey(key, true);
-        Step();
-        Runtime.Input.SetKey(key, false);
-        Step();
-    }
 }

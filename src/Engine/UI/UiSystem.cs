@@ -23,8 +23,6 @@ public sealed class UiSystem
     /// <summary>This frame's UI in screen pixels, rebuilt just before the frame is drawn.</summary>
     public UiDrawList DrawList { get; }
 
-    public int CanvasCount => canvases.Count;
-
     internal int Register(Canvas canvas)
     {
         canvases.Add(canvas);
