@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine;
 
@@ -24,6 +25,7 @@ public sealed class Runtime
         Input = new InputSystem(this);
         Animation = new AnimationSystem(this);
         Rendering = new RenderSystem(this);
+        UI = new UiSystem(this);
         Audio = new AudioSystem(this);
         Loop = new GameLoop(this);
         Application = new Application(Log);
@@ -36,6 +38,7 @@ public sealed class Runtime
     public InputSystem Input { get; }
     public AnimationSystem Animation { get; }
     public RenderSystem Rendering { get; }
+    public UiSystem UI { get; }
     public AudioSystem Audio { get; }
     public GameLoop Loop { get; }
     public Application Application { get; }
