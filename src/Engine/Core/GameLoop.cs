@@ -37,6 +37,7 @@ public sealed class GameLoop
         runtime.Animation.Update(time.DeltaTime);
         lifecycle.LateUpdate();
         runtime.Audio.Update();
+        runtime.UI.BuildDrawList();
         runtime.Rendering.BuildDrawList();
         runtime.Routines.ResumeEndOfFrame();
         runtime.ProcessDestroys();

@@ -2,7 +2,9 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Physics;
+using Engine.Platform;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine;
 
@@ -23,8 +25,10 @@ public sealed class Runtime
         Input = new InputSystem(this);
         Animation = new AnimationSystem(this);
         Rendering = new RenderSystem(this);
+        UI = new UiSystem(this);
         Audio = new AudioSystem(this);
         Loop = new GameLoop(this);
+        Application = new Application(Log);
     }
 
     public EngineLog Log { get; }
@@ -34,8 +38,10 @@ public sealed class Runtime
     public InputSystem Input { get; }
     public AnimationSystem Animation { get; }
     public RenderSystem Rendering { get; }
+    public UiSystem UI { get; }
     public AudioSystem Audio { get; }
     public GameLoop Loop { get; }
+    public Application Application { get; }
     public MainThreadQueue MainThread { get; } = new();
 
     internal Lifecycle Lifecycle { get; }

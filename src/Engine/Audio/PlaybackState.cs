@@ -1,0 +1,8 @@
+namespace Engine.Audio;
+
+public enum PlaybackState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,73 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Engine.Tests.Platform;
+
+/// <summary>A tiny HTTP server on 127.0.0.1 and a free port; each request is answered by the test's handler.</summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly Func<HttpListenerContext, Task> handler;
+    private readonly Task serving;
+
+    public LoopbackServer(Func<HttpListenerContext, Task> handler)
+    {
+        this.handler = handler;
+        Port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+        serving = Task.Run(Serve);
+    }
+
+    public int Port { get; }
+
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    /// <summary>Paths of the requests received, in order.</summary>
+    public List<string> Hits { get; } = new();
+
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private async Task Serve()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            lock (Hits) Hits.Add(context.Request.Url!.AbsolutePath);
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    await handler(context);
+                    context.Response.Close();
+                }
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)
+                {
+                    // The client gave up (a time-out test); nothing to answer.
+                }
+            });
+        }
+    }
+
+    public void Dispose()
+    {
+        listener.Stop();
+        listener.Close();
+        serving.Wait(TimeSpan.FromSeconds(5));
+    }
+}
