@@ -50,7 +50,7 @@ public sealed class ServiceLocator
         }
 
         DebugLog.AssertFormat(registerAsType.IsInstanceOfType(obj), "Trying to register {0} ({1}) as a type {2}",
-            obj, obj?.GetType().Name, registerAsType.Name);
+            obj, obj.GetType().Name, registerAsType.Name);
         serviceReferences[registerAsType] = obj;
     }
 

@@ -25,6 +25,8 @@ public sealed class ConditionedAction(Action conditionCallback) : IMessageHandle
             }
         }
 
+        // A wait started by an earlier run may still be registered; it must not run the action a second time.
+        Dispose();
         conditionCallback();
     }
 
