@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Korvi.Core;
+
+namespace Product.Content;
+
+/// <summary>The game's scenes and its root settings: what an editor would hold for the start-up.</summary>
+public static class GameContent
+{
+    public const string LOADING_SCENE = "Loading";
+    public const string GAME_SCENE = "Game";
+    public const string GAME_NAMESPACE = "woolfield";
+
+    /// <summary>Seconds the loading screen stays up at least, so that its tip can be read.</summary>
+    public const float MIN_LOADING_TIME = 1.5f;
+
+    private static readonly Color Grass = Color.FromHex(0x7DBE4F);
+    private static readonly Vector2 FieldSize = new(60f, 60f);
+
+    private static readonly string[] LoadingTips =
+    [
+        "Drag anywhere to steer the dog.",
+        "Sheep that touch the dog's magnet\\njoin the herd.",
+        "Close a loop with the dotted trail\\nto take every sheep inside it.",
+        "Wool buys the dog warm sweaters in the shop.",
+        "Watch a video after a stage\\nto double its wool.",
+    ];
+
+    /// <summary>Registers the loading and game scenes on the runtime; returns the settings the game controller starts from.</summary>
+    public static GameModel Install(Runtime runtime)
+    {
+        var model = BuildGameModel(runtime);
+        runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model));
+        runtime.Scenes.Register(GAME_SCENE, BuildGameScene);
+        return model;
+    }
+
+    public static GameModel BuildGameModel(Runtime runtime) => new()
+    {
+        GameNamespace = GAME_NAMESPACE,
+        ScriptableControllers = [new ScenesController(runtime)],
+    };
+
+    private static void BuildLoadingScene(Scene scene, GameModel model)
+    {
+        var screen = LoadingScreen.Template.Build();
+        var loading = screen.GetComponent<Loading>()!;
+        loading.LoadedScene = GAME_SCENE;
+        loading.MinLoadingTime = MIN_LOADING_TIME;
+        loading.AllowAutoRotate = false;
+        loading.IsLandscape = false;
+        loading.LoadingTips = LoadingTips;
+
+        // The controller wakes first, so it is the live root before the loading screen builds its queue.
+        var root = new SceneObject(nameof(GameController));
+        root.AddComponent(new GameController { Model = model, LoadingScript = loading });
+        scene.Add(root);
+        scene.Add(screen);
+    }
+
+    private static void BuildGameScene(Scene scene)
+    {
+        var field = scene.CreateObject("Field");
+        field.AddComponent(new SpriteRenderer { Color = Grass, Size = FieldSize });
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Korvi.Core;
+
+namespace Product.Content;
+
+/// <summary>The loading screen: the game's name, a progress bar with its percentage, a tip and a hidden error box.</summary>
+public static class LoadingScreen
+{
+    public const string TEMPLATE_NAME = "LoadingScreen";
+    public const string GAME_TITLE = "Woolfield";
+
+    private static readonly Color Meadow = Color.FromHex(0x8FCB5B);
+    private static readonly Color TitleColor = Color.White;
+    private static readonly Color TitleOutline = Color.FromHex(0x3D6B1F);
+    private static readonly Color BarBack = Color.FromHex(0x2F4F1A, 0.6f);
+    private static readonly Color BarFill = Color.FromHex(0xFFF4D6);
+    private static readonly Color TipColor = Color.FromHex(0x23391A);
+    private static readonly Color ErrorBack = Color.FromHex(0x7A1F1F, 0.92f);
+
+    private const float TitleY = 420f;
+    private const float TitleFontSize = 150f;
+    private const float TitleOutlineWidth = 6f;
+    private static readonly Vector2 TitleSize = new(1000f, 200f);
+
+    private const float BarY = -260f;
+    private static readonly Vector2 BarSize = new(820f, 64f);
+    private const float BarCornerRadius = 32f;
+    private const float PercentFontSize = 44f;
+
+    private const float TipY = -520f;
+    private static readonly Vector2 TipSize = new(900f, 260f);
+    private const float TipFontSize = 46f;
+
+    private static readonly Vector2 ErrorSize = new(940f, 520f);
+    private static readonly Vector2 ErrorTextInset = new(-60f, -60f);
+    private const float ErrorCornerRadius = 24f;
+    private const float ErrorFontSize = 42f;
+
+    public static Template Template { get; } = new(TEMPLATE_NAME, Build);
+
+    private static void Build(SceneObject root)
+    {
+        root.AddComponent(new RectTransform().Stretch());
+        root.AddComponent<CanvasScaler>();
+        root.AddComponent<Canvas>();
+
+        var background = Element(root, "Background", Vector2.Zero, Vector2.Zero);
+        background.GetComponent<RectTransform>()!.Stretch();
+        background.AddComponent(new Image { Color = Meadow, RaycastTarget = false });
+
+        Element(root, "Title", new Vector2(0f, TitleY), TitleSize).AddComponent(new Text
+        {
+            Value = GAME_TITLE,
+            FontSize = TitleFontSize,
+            Color = TitleColor,
+            OutlineColor = TitleOutline,
+            OutlineWidth = TitleOutlineWidth,
+            RaycastTarget = false,
+        });
+
+        var bar = Element(root, "ProgressBar", new Vector2(0f, BarY), BarSize);
+        bar.AddComponent(new Image { Color = BarBack, CornerRadius = BarCornerRadius, RaycastTarget = false });
+        var fill = Element(bar, "Fill", Vector2.Zero, Vector2.Zero);
+        fill.GetComponent<RectTransform>()!.Stretch();
+        var fillImage = fill.AddComponent(new Image { Color = BarFill, CornerRadius = BarCornerRadius, FillAmount = 0f, RaycastTarget = false });
+        var percent = Element(bar, "Percent", Vector2.Zero, Vector2.Zero);
+        percent.GetComponent<RectTransform>()!.Stretch();
+        var percentText = percent.AddComponent(new Text { FontSize = PercentFontSize, Color = TipColor, RaycastTarget = false });
+
+        var tipText = Element(root, "Tip", new Vector2(0f, TipY), TipSize)
+            .AddComponent(new Text { FontSize = TipFontSize, Color = TipColor, RaycastTarget = false });
+
+        var error = Element(root, "Error", Vector2.Zero, ErrorSize);
+        error.AddComponent(new Image { Color = ErrorBack, CornerRadius = ErrorCornerRadius });
+        var errorText = Element(error, "Message", Vector2.Zero, Vector2.Zero);
+        errorText.GetComponent<RectTransform>()!.Stretch().SizeDelta = ErrorTextInset;
+        errorText.AddComponent(new Text { FontSize = ErrorFontSize, Color = TitleColor, RaycastTarget = false });
+        error.SetActive(false);
+
+        root.AddComponent(new Loading
+        {
+            LoadingProgressText = percentText,
+            LoadingProgressBar = fillImage,
+            LoadingTipTextBox = tipText,
+            LoadingErrorTextBox = error,
+        });
+    }
+
+    private static SceneObject Element(SceneObject parent, string name, Vector2 anchoredPosition, Vector2 size)
+    {
+        var element = new SceneObject(name);
+        element.SetParent(parent);
+        element.AddComponent(new RectTransform { AnchoredPosition = anchoredPosition, SizeDelta = size });
+        return element;
+    }
+}
