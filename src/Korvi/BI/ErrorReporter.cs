@@ -10,4 +10,7 @@ public static class ErrorReporter
     public static event Action<string>? ErrorOccurred;
 
     public static void Report(string message) => ErrorOccurred?.Invoke(message);
+
+    /// <summary>Drops every listener, so that a test starts with none.</summary>
+    internal static void ClearListeners() => ErrorOccurred = null;
 }
