@@ -45,6 +45,31 @@ public sealed class ConditionedActionTests : IDisposable
         Assert.Equal(0, runs);
     }
 
+    [Fact]
+    public void A_wait_left_from_an_earlier_run_does_not_run_the_action_again()
+    {
+        var first = false;
+        var second = false;
+        var runs = 0;
+        using var action = new ConditionedAction(() => runs++)
+            .Add(new MessageCondition(() => first, typeof(FirstReady)))
+            .Add(new MessageCondition(() => second, typeof(SecondReady)));
+
+        action.Run();
+        first = true;
+        action.Run();
+        second = true;
+        GlobalMessagesHub.Instance.Dispatch(new FirstReady());
+        GlobalMessagesHub.Instance.Dispatch(new SecondReady());
+        GlobalMessagesHub.Instance.Dispatch(new FirstReady());
+
+        Assert.Equal(1, runs);
+    }
+
+    private sealed record FirstReady;
+
+    private sealed record SecondReady;
+
     private sealed record UnusedRecheck;
 
     private sealed record AdLoaded;
