@@ -86,10 +86,11 @@ public sealed class Skeleton : Behaviour, IListed
     {
         if (IsInitialized && !overwrite) return;
         var data = Data ?? throw new AnimationException($"Skeleton {Name} has no rig data.");
+        var skin = string.IsNullOrEmpty(InitialSkinName) ? null : data.GetSkin(InitialSkinName);
         BuildRig(data);
         if (State == null) State = new AnimationState(data);
         else State.Reset(data);
-        SetSkin(string.IsNullOrEmpty(InitialSkinName) ? null : data.GetSkin(InitialSkinName));
+        SetSkin(skin);
         WritePose();
     }
 
