@@ -36,7 +36,7 @@ public sealed class Animator : Behaviour, IListed
     public float Speed
     {
         get => speed;
-        set => speed = TrackEntry.CheckScale(value);
+        set => speed = TimeScaleGuard.Check(value);
     }
 
     public int LayerCount => layers.Length;

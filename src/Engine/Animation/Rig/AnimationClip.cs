@@ -60,9 +60,15 @@ public sealed class AnimationClip
         new Key<float>(Duration * 3f / 4f, -angle, Ease.InSine),
         new Key<float>(Duration, 0f));
 
-    internal void Bind(SkeletonData rig)
+    /// <summary>Throws unless the clip can join the rig: free, and every part it animates is there.</summary>
+    internal void CheckFits(SkeletonData rig)
     {
         if (owner != null && owner != rig) throw new AnimationException($"Animation {Name} already belongs to rig {owner.Name}.");
+        foreach (var timeline in timelines) rig.PartIndexOf(timeline.Part, this);
+    }
+
+    internal void Bind(SkeletonData rig)
+    {
         foreach (var timeline in timelines) timeline.PartIndex = rig.PartIndexOf(timeline.Part, this);
         owner = rig;
     }

@@ -38,7 +38,7 @@ public sealed class Skeleton : Behaviour, IListed
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = TrackEntry.CheckScale(value);
+        set => timeScale = TimeScaleGuard.Check(value);
     }
 
     public int SortingLayer { get; set; }

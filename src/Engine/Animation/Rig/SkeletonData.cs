@@ -8,8 +8,8 @@ public sealed class SkeletonData
 {
     private readonly PartData[] parts;
     private readonly Dictionary<string, int> partIndices = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, AnimationClip> animations = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Skin> skins = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimationClip> animationsByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Skin> skinsByName = new(StringComparer.Ordinal);
 
     public SkeletonData(string name, IEnumerable<PartData> parts, IEnumerable<AnimationClip> animations, IEnumerable<Skin>? skins = null)
     {
@@ -17,31 +17,33 @@ public sealed class SkeletonData
         Name = name;
         this.parts = parts.ToArray();
         for (var i = 0; i < this.parts.Length; i++) AddPart(this.parts[i], i);
-        AnimationList = animations.ToArray();
-        foreach (var clip in AnimationList)
+        Skins = (skins ?? Array.Empty<Skin>()).ToArray();
+        foreach (var skin in Skins)
         {
-            if (!this.animations.TryAdd(clip.Name, clip)) throw new AnimationException($"Rig {name} has two animations named {clip.Name}.");
-            clip.Bind(this);
-        }
-        SkinList = (skins ?? Array.Empty<Skin>()).ToArray();
-        foreach (var skin in SkinList)
-        {
-            if (!this.skins.TryAdd(skin.Name, skin)) throw new AnimationException($"Rig {name} has two skins named {skin.Name}.");
+            if (!skinsByName.TryAdd(skin.Name, skin)) throw new AnimationException($"Rig {name} has two skins named {skin.Name}.");
             CheckSkin(skin);
         }
+        Animations = animations.ToArray();
+        foreach (var clip in Animations)
+        {
+            if (!animationsByName.TryAdd(clip.Name, clip)) throw new AnimationException($"Rig {name} has two animations named {clip.Name}.");
+            clip.CheckFits(this);
+        }
+        // Only a rig that is whole takes its clips, so a failed build leaves them free.
+        foreach (var clip in Animations) clip.Bind(this);
     }
 
     public string Name { get; }
 
     public IReadOnlyList<PartData> Parts => parts;
 
-    public IReadOnlyList<AnimationClip> AnimationList { get; }
+    public IReadOnlyList<AnimationClip> Animations { get; }
 
-    public IReadOnlyList<Skin> SkinList { get; }
+    public IReadOnlyList<Skin> Skins { get; }
 
-    public AnimationClip? FindAnimation(string name) => animations.GetValueOrDefault(name);
+    public AnimationClip? FindAnimation(string name) => animationsByName.GetValueOrDefault(name);
 
-    public Skin? FindSkin(string name) => skins.GetValueOrDefault(name);
+    public Skin? FindSkin(string name) => skinsByName.GetValueOrDefault(name);
 
     /// <summary>Index of the named part, or -1.</summary>
     public int FindPartIndex(string name) => partIndices.GetValueOrDefault(name, -1);

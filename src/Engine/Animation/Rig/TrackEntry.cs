@@ -36,7 +36,7 @@ public sealed class TrackEntry
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = CheckScale(value);
+        set => timeScale = TimeScaleGuard.Check(value);
     }
 
     /// <summary>Seconds since the entry started, as the entry counts them; setting it seeks without raising events.</summary>
@@ -120,11 +120,6 @@ public sealed class TrackEntry
     }
 
     internal void SetTimeRaw(float time) => trackTime = time;
-
-    internal static float CheckScale(float value) =>
-        float.IsFinite(value) && value >= 0f
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value.ToString(CultureInfo.InvariantCulture), "Time scale must be a finite number of at least 0.");
 
     public override string ToString() => $"{Animation.Name} on track {TrackIndex.ToString(CultureInfo.InvariantCulture)}";
 }
