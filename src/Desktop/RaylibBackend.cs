@@ -38,9 +38,6 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
     /// <summary>The font file in use, or null for Raylib's built-in font.</summary>
     public string? FontPath { get; private set; }
 
-    /// <summary>The frame's picture, bottom row first (y up).</summary>
-    public Texture2D ScreenTexture => screen.Texture;
-
     public void Execute(DrawList drawList)
     {
         PrepareScreen();

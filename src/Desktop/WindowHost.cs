@@ -24,6 +24,7 @@ internal sealed class WindowHost : IDisposable
         Backend = new RaylibBackend(runtime.Rendering);
         runtime.Rendering.Backend = Backend;
         input = new RaylibInput(runtime.Input);
+        runtime.Log.Info(Backend.FontPath is { } font ? $"Text font: {font}" : "Text font: built-in (no system font found)");
         Lifecycle.Paused += () => input.ReleaseAll(Viewport);
     }
 
@@ -40,14 +41,12 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Opens the window, or returns null (and says why) when no window can be had.</summary>
     public static WindowHost? Open(Runtime runtime, out string failure)
     {
-        failure = "";
-        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (MissingDisplay() is { } reason)
         {
-            failure = "No display: neither DISPLAY nor WAYLAND_DISPLAY is set.";
+            failure = reason;
             return null;
         }
+        failure = "";
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(InitialWidth, InitialHeight, Title);
@@ -62,6 +61,14 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(TargetFramesPerSecond);
         return new WindowHost(runtime);
     }
+
+    /// <summary>Why no window can be opened here, or null when a display is there to try.</summary>
+    public static string? MissingDisplay() =>
+        OperatingSystem.IsLinux() &&
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "No display: neither DISPLAY nor WAYLAND_DISPLAY is set (a virtual screen such as xvfb-run provides one)."
+            : null;
 
     public static int Run(Runtime runtime, CommandLineOptions options)
     {

@@ -19,10 +19,8 @@ public class WindowTests
 
     private static void SkipWithoutDisplay()
     {
-        Skip.If(!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() &&
-                string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-                string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
-            "No display (DISPLAY is not set); run under a virtual screen such as xvfb-run.");
+        var reason = WindowHost.MissingDisplay();
+        Skip.If(reason != null, reason);
     }
 
     [SkippableFact]

@@ -39,9 +39,6 @@ public sealed class RenderSystem
     /// <summary>The list built in the latest frame.</summary>
     public DrawList DrawList { get; } = new();
 
-    /// <summary>Renderers currently drawn (active and enabled).</summary>
-    public int RendererCount => renderers.Count;
-
     /// <summary>The first screen camera in drawing order: the one that makes the base picture.</summary>
     public Camera? MainCamera
     {
