@@ -5,14 +5,17 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// Executes the engine's draw list with Raylib. The screen passes draw into a picture the size of the viewport,
-/// which <see cref="Present"/> puts into the window; render targets are pictures kept from frame to frame.
+/// Executes the engine's draw list with Raylib. The screen passes draw into a picture at twice the viewport's
+/// size, which <see cref="Present"/> filters down into the window; render targets are pictures kept from frame to frame.
 /// Needs an open window.
 /// </summary>
 internal sealed class RaylibBackend : IRenderBackend, IDisposable
 {
     /// <summary>Glyphs are rasterised this tall and scaled with bilinear filtering.</summary>
     private const int FontPixelSize = 96;
+
+    /// <summary>The frame is drawn at this multiple of the viewport and filtered down: smooth edges without multisampling.</summary>
+    private const int Supersampling = 2;
 
     /// <summary>Latin-1 plus the punctuation texts commonly use.</summary>
     private static readonly int[] FontCodepoints = BuildCodepoints();
@@ -70,6 +73,7 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
         try
         {
             Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageResize(ref image, image.Width / Supersampling, image.Height / Supersampling);
             var directory = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
             return Raylib.ExportImage(image, path);
@@ -117,7 +121,7 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
     private void PrepareScreen()
     {
         var size = rendering.ScreenSize;
-        int width = Math.Max(1, (int)size.X), height = Math.Max(1, (int)size.Y);
+        int width = Math.Max(1, (int)size.X) * Supersampling, height = Math.Max(1, (int)size.Y) * Supersampling;
         if (screen.Id == 0 || screen.Texture.Width != width || screen.Texture.Height != height)
         {
             if (screen.Id != 0) Raylib.UnloadRenderTexture(screen);

@@ -48,7 +48,7 @@ internal sealed class WindowHost : IDisposable
         }
         failure = "";
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(InitialWidth, InitialHeight, Title);
         if (!Raylib.IsWindowReady())
         {
