@@ -1,21 +1,179 @@
 using System.Numerics;
+using Engine.Cameras;
 
 namespace Engine.Rendering;
 
-/// <summary>Collects the frame's renderers into a sorted draw list for a backend (or a test) to execute.</summary>
+/// <summary>
+/// Collects the frame's renderers into a sorted draw list for a backend (or a test) to execute. Before that it
+/// moves the virtual cameras and lets the camera brains follow them, after every LateUpdate.
+/// </summary>
 public sealed class RenderSystem
 {
+    /// <summary>The screen size until a backend reports one: the portrait window.</summary>
+    public static readonly Vector2 DefaultScreenSize = new(540, 960);
+
+    private readonly Runtime runtime;
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<VirtualCamera> virtualCameras = new();
+    private readonly List<CameraBrain> brains = new();
+    private Camera[] cameraOrder = new Camera[4];
+    private SortEntry[] sortEntries = new SortEntry[256];
+    private DrawItem[] sortedItems = new DrawItem[256];
+    private long nextSequence;
+
     internal RenderSystem(Runtime runtime)
     {
+        this.runtime = runtime;
+        Sprites = new SpriteLibrary(runtime.Log);
     }
 
     /// <summary>The screen (window drawing area) in pixels.</summary>
-    public Vector2 ScreenSize { get; private set; } = new(540, 960);
+    public Vector2 ScreenSize { get; private set; } = DefaultScreenSize;
+
+    public SpriteLibrary Sprites { get; }
+
+    /// <summary>Executes each frame's draw list; none on the headless host.</summary>
+    public IRenderBackend? Backend { get; set; }
+
+    /// <summary>The list built in the latest frame.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>The first screen camera in drawing order: the one that makes the base picture.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            var count = OrderCameras();
+            for (var i = 0; i < count; i++)
+                if (cameraOrder[i].Target == null) return cameraOrder[i];
+            return null;
+        }
+    }
 
     /// <summary>Set by the backend when the window is created or resized.</summary>
     public void SetScreenSize(int width, int height) => ScreenSize = new Vector2(width, height);
 
+    internal void Register(Renderer renderer)
+    {
+        renderer.RegistrationSequence = nextSequence++;
+        renderer.RegistryIndex = renderers.Count;
+        renderers.Add(renderer);
+    }
+
+    internal void Unregister(Renderer renderer)
+    {
+        var index = renderer.RegistryIndex;
+        if (index < 0) return;
+        // Order in the list does not matter: sorting uses the registration sequence.
+        var last = renderers[^1];
+        renderers[index] = last;
+        last.RegistryIndex = index;
+        renderers.RemoveAt(renderers.Count - 1);
+        renderer.RegistryIndex = -1;
+    }
+
+    internal void Register(Camera camera)
+    {
+        camera.RegistrationSequence = nextSequence++;
+        cameras.Add(camera);
+    }
+
+    internal void Unregister(Camera camera) => cameras.Remove(camera);
+
+    internal void Register(VirtualCamera camera)
+    {
+        StampActivation(camera);
+        virtualCameras.Add(camera);
+    }
+
+    internal void Unregister(VirtualCamera camera) => virtualCameras.Remove(camera);
+
+    internal void StampActivation(VirtualCamera camera) => camera.ActivationStamp = nextSequence++;
+
+    internal void Register(CameraBrain brain) => brains.Add(brain);
+
+    internal void Unregister(CameraBrain brain) => brains.Remove(brain);
+
     internal void BuildDrawList()
     {
+        UpdateCameras(runtime.Time.DeltaTime);
+        var itemCount = SortItems();
+        var cameraCount = OrderCameras();
+
+        DrawList.Clear();
+        for (var c = 0; c < cameraCount; c++)
+        {
+            var camera = cameraOrder[c];
+            if (camera.Target is { IsReleased: true }) continue;
+            DrawList.BeginPass(camera, camera.Target, camera.ViewCentre, camera.OrthographicSize, camera.Aspect,
+                camera.ClearFlag == CameraClear.SolidColor, camera.BackgroundColor);
+            for (var i = 0; i < itemCount; i++)
+                if (camera.RendersLayer(sortedItems[i].Layer)) DrawList.Add(sortedItems[i]);
+            DrawList.EndPass();
+        }
+        Backend?.Execute(DrawList);
     }
+
+    private void UpdateCameras(float deltaTime)
+    {
+        for (var i = 0; i < virtualCameras.Count; i++) virtualCameras[i].UpdateFollow(deltaTime);
+        for (var i = 0; i < brains.Count; i++) brains[i].UpdateView(virtualCameras, deltaTime);
+    }
+
+    /// <summary>Fills <see cref="sortedItems"/> back to front and returns how many there are.</summary>
+    private int SortItems()
+    {
+        if (sortEntries.Length < renderers.Count) Array.Resize(ref sortEntries, Math.Max(renderers.Count, sortEntries.Length * 2));
+        var count = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.Visible) continue;
+            sortEntries[count++] = new SortEntry(renderer.SortingLayer, renderer.SortingOrder, renderer.RegistrationSequence, renderer);
+        }
+        sortEntries.AsSpan(0, count).Sort(BackToFront);
+
+        if (sortedItems.Length < count) Array.Resize(ref sortedItems, Math.Max(count, sortedItems.Length * 2));
+        var itemCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var renderer = sortEntries[i].Renderer;
+            sortEntries[i] = default;
+            if (!renderer.TryBuildItem(this, out var item)) continue;
+            sortedItems[itemCount++] = item with { Layer = renderer.SceneObject.Layer };
+        }
+        return itemCount;
+    }
+
+    /// <summary>Fills <see cref="cameraOrder"/> by depth, keeping enabling order on equal depths.</summary>
+    private int OrderCameras()
+    {
+        if (cameraOrder.Length < cameras.Count) Array.Resize(ref cameraOrder, Math.Max(cameras.Count, cameraOrder.Length * 2));
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            var slot = i;
+            while (slot > 0 && IsDrawnBefore(camera, cameraOrder[slot - 1]))
+            {
+                cameraOrder[slot] = cameraOrder[slot - 1];
+                slot--;
+            }
+            cameraOrder[slot] = camera;
+        }
+        return cameras.Count;
+    }
+
+    private static bool IsDrawnBefore(Camera a, Camera b) =>
+        a.Depth < b.Depth || (a.Depth == b.Depth && a.RegistrationSequence < b.RegistrationSequence);
+
+    private readonly record struct SortEntry(int Layer, int Order, long Sequence, Renderer Renderer);
+
+    // A cached delegate: sorting with a comparer object would allocate every frame.
+    private static readonly Comparison<SortEntry> BackToFront = static (a, b) =>
+    {
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        return a.Sequence.CompareTo(b.Sequence);
+    };
 }

@@ -13,7 +13,7 @@ public sealed class Text : Graphic
     /// <summary>Line height in canvas units.</summary>
     public float FontSize { get; set; } = 40f;
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public TextAnchor Alignment { get; set; } = TextAnchor.Center;
 
     /// <summary>Break lines to fit the width.</summary>
     public bool Wrap { get; set; } = true;

@@ -7,7 +7,7 @@ namespace Engine.UI;
 public readonly record struct UiTextStyle(
     string Value,
     float FontSize,
-    TextAlignment Alignment,
+    TextAnchor Alignment,
     bool Wrap,
     Color OutlineColor,
     float OutlineWidth,

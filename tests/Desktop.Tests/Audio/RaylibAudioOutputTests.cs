@@ -6,7 +6,7 @@ using Engine.Hosting;
 namespace Desktop.Tests.Audio;
 
 // The sound device is one per process: tests that touch Raylib share a collection so they never overlap.
-[Collection("Raylib")]
+[Collection(WindowCollection.Name)]
 public class RaylibAudioOutputTests
 {
     [Fact]

@@ -64,7 +64,7 @@ public class DrawListTests
         bar.CornerRadius = 20f;
         var label = ui.AddImage(canvas.SceneObject, "label", 0, 100, 400, 80);
         label.GetComponent<Image>()!.Enabled = false;
-        label.AddComponent(new Text { Value = "12/30", FontSize = 60, Alignment = TextAlignment.Right, OutlineWidth = 4, ShadowOffset = new Vector2(2, -2) });
+        label.AddComponent(new Text { Value = "12/30", FontSize = 60, Alignment = TextAnchor.Right, OutlineWidth = 4, ShadowOffset = new Vector2(2, -2) });
 
         ui.Host.Step();
 
@@ -74,7 +74,7 @@ public class DrawListTests
         var text = DrawList[1];
         Assert.Equal(UiDrawKind.Text, text.Kind);
         Assert.Equal(new Rect(0, 50, 200, 40), text.Rect);
-        Assert.Equal(new UiTextStyle("12/30", 30, TextAlignment.Right, true, Color.Black, 2, Color.Black.WithAlpha(0.5f), new Vector2(1, -1)), text.Text);
+        Assert.Equal(new UiTextStyle("12/30", 30, TextAnchor.Right, true, Color.Black, 2, Color.Black.WithAlpha(0.5f), new Vector2(1, -1)), text.Text);
         Assert.True(text.Text.HasOutline && text.Text.HasShadow);
     }
 

@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The executable's options, parsed from the command line.</summary>
+internal sealed class CommandLineOptions
+{
+    public const string Usage =
+        "Usage: Woolfield [options]\n" +
+        "  --data-dir DIR       keep saves and settings in DIR\n" +
+        "  --seed N             seed the game's randomness (an integer)\n" +
+        "  --frames N           stop after N frames (N at least 1)\n" +
+        "  --screenshot FILE    write the last frame as a PNG (needs the window)\n" +
+        "  --headless           run without a window on a fixed clock\n" +
+        "  --autoplay           let the built-in player play\n" +
+        "  --help               show this text";
+
+    public string? DataDirectory { get; private init; }
+    public int? Seed { get; private init; }
+    public int? Frames { get; private init; }
+    public string? ScreenshotPath { get; private init; }
+    public bool Headless { get; private init; }
+    public bool Autoplay { get; private init; }
+    public bool ShowHelp { get; private init; }
+
+    /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
+    {
+        string? dataDirectory = null, screenshot = null;
+        int? seed = null, frames = null;
+        bool headless = false, autoplay = false, help = false;
+        options = new CommandLineOptions();
+        error = "";
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            switch (name)
+            {
+                case "--headless": headless = true; continue;
+                case "--autoplay": autoplay = true; continue;
+                case "--help" or "-h": help = true; continue;
+                case "--data-dir" or "--seed" or "--frames" or "--screenshot": break;
+                default:
+                    error = $"Unknown option \"{name}\".";
+                    return false;
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{name} needs a value.";
+                return false;
+            }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data-dir":
+                    if (value.Trim().Length == 0) return Fail("--data-dir needs a directory.", out error);
+                    dataDirectory = value;
+                    break;
+                case "--screenshot":
+                    if (value.Trim().Length == 0) return Fail("--screenshot needs a file name.", out error);
+                    screenshot = value;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsedSeed))
+                        return Fail($"--seed needs an integer, not \"{value}\".", out error);
+                    seed = parsedSeed;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var parsedFrames) || parsedFrames < 1)
+                        return Fail($"--frames needs a whole number of at least 1, not \"{value}\".", out error);
+                    frames = parsedFrames;
+                    break;
+            }
+        }
+        if (headless && screenshot != null) return Fail("--screenshot needs the window; it cannot be used with --headless.", out error);
+
+        options = new CommandLineOptions
+        {
+            DataDirectory = dataDirectory,
+            Seed = seed,
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            Headless = headless,
+            Autoplay = autoplay,
+            ShowHelp = help,
+        };
+        return true;
+    }
+
+    private static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Executes the engine's draw list with Raylib. The screen passes draw into a picture at twice the viewport's
+/// size, which <see cref="Present"/> filters down into the window; render targets are pictures kept from frame to frame.
+/// Needs an open window.
+/// </summary>
+internal sealed class RaylibBackend : IRenderBackend, IDisposable
+{
+    /// <summary>Glyphs are rasterised this tall and scaled with bilinear filtering.</summary>
+    private const int FontPixelSize = 96;
+
+    /// <summary>The frame is drawn at this multiple of the viewport and filtered down: smooth edges without multisampling.</summary>
+    private const int Supersampling = 2;
+
+    /// <summary>Latin-1 plus the punctuation texts commonly use.</summary>
+    private static readonly int[] FontCodepoints = BuildCodepoints();
+
+    private readonly RenderSystem rendering;
+    private readonly Dictionary<RenderTarget, RenderTexture2D> targets = new();
+    private readonly List<RenderTarget> released = new();
+    private readonly Font font;
+    private readonly bool ownsFont;
+    private RenderTexture2D screen;
+
+    public RaylibBackend(RenderSystem rendering)
+    {
+        this.rendering = rendering;
+        (font, ownsFont) = LoadFont();
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Primitives = new RaylibPrimitives(font, ownsFont ? 0f : 1f);
+    }
+
+    /// <summary>The drawing primitives, for further passes such as the screen-space UI.</summary>
+    public RaylibPrimitives Primitives { get; }
+
+    /// <summary>The font file in use, or null for Raylib's built-in font.</summary>
+    public string? FontPath { get; private set; }
+
+    public void Execute(DrawList drawList)
+    {
+        PrepareScreen();
+        PrepareTargets(drawList);
+        foreach (var pass in drawList.Passes)
+        {
+            Raylib.BeginTextureMode(pass.Target is { } target ? targets[target] : screen);
+            if (pass.Clear) Raylib.ClearBackground(RaylibPrimitives.ToRaylib(pass.ClearColor));
+            RaylibPrimitives.ApplyView(pass.ViewCentre, pass.HalfWidth, pass.HalfHeight);
+            foreach (ref readonly var item in drawList.ItemsOf(pass)) Draw(in item, pass);
+            Raylib.EndTextureMode();
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws the frame's picture into the window's viewport; call between BeginDrawing and EndDrawing.</summary>
+    public void Present(Viewport viewport)
+    {
+        if (viewport.IsEmpty || screen.Id == 0) return;
+        var source = new Rectangle(0, 0, screen.Texture.Width, -screen.Texture.Height);
+        var destination = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Raylib.DrawTexturePro(screen.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>Writes the latest frame's picture as a PNG; false when there is none or it could not be written.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (screen.Id == 0) return false;
+        var image = Raylib.LoadImageFromTexture(screen.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageResize(ref image, image.Width / Supersampling, image.Height / Supersampling);
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in targets.Values) Raylib.UnloadRenderTexture(texture);
+        targets.Clear();
+        if (screen.Id != 0) Raylib.UnloadRenderTexture(screen);
+        screen = default;
+        if (ownsFont) Raylib.UnloadFont(font);
+    }
+
+    private void Draw(in DrawItem item, in CameraPass pass)
+    {
+        switch (item.Kind)
+        {
+            case DrawItemKind.Sprite:
+                Primitives.FillShape(item.Shape!, item.Size, item.World, item.Color);
+                break;
+            case DrawItemKind.Mesh:
+                Primitives.FillTriangles(item.Mesh!, item.World, item.Color);
+                break;
+            case DrawItemKind.Line:
+                var line = item.Line!;
+                Primitives.DrawPolyline(line.Points, item.World, line.Width, line.Loop, line.Gradient, item.Color);
+                break;
+            case DrawItemKind.Text:
+                var text = item.Text!;
+                Primitives.DrawText(text.Text, item.World, text.FontSize, text.Alignment, item.Color);
+                break;
+            case DrawItemKind.RenderTarget:
+                // A camera drawing into the very picture it shows would read and write it at once.
+                if (item.Target != pass.Target) Primitives.DrawTexture(targets[item.Target!].Texture, item.Size, item.World, item.Color);
+                break;
+        }
+    }
+
+    private void PrepareScreen()
+    {
+        var size = rendering.ScreenSize;
+        int width = Math.Max(1, (int)size.X) * Supersampling, height = Math.Max(1, (int)size.Y) * Supersampling;
+        if (screen.Id == 0 || screen.Texture.Width != width || screen.Texture.Height != height)
+        {
+            if (screen.Id != 0) Raylib.UnloadRenderTexture(screen);
+            screen = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(screen.Texture, TextureFilter.Bilinear);
+        }
+        // Whatever no camera covers is black, not last frame's leftovers.
+        Raylib.BeginTextureMode(screen);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Frees released targets and creates, cleared, every target the frame uses.</summary>
+    private void PrepareTargets(DrawList drawList)
+    {
+        foreach (var target in targets.Keys)
+            if (target.IsReleased) released.Add(target);
+        foreach (var target in released)
+        {
+            Raylib.UnloadRenderTexture(targets[target]);
+            targets.Remove(target);
+        }
+        released.Clear();
+
+        foreach (var pass in drawList.Passes)
+            if (pass.Target is { } target) EnsureTarget(target);
+        foreach (ref readonly var item in drawList.Items)
+            if (item.Target is { } target) EnsureTarget(target);
+    }
+
+    private void EnsureTarget(RenderTarget target)
+    {
+        if (targets.ContainsKey(target)) return;
+        var texture = Raylib.LoadRenderTexture(target.Width, target.Height);
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(texture);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
+        targets.Add(target, texture);
+    }
+
+    private (Font Font, bool Owned) LoadFont()
+    {
+        var path = FontLocator.Find();
+        if (path != null)
+        {
+            var loaded = Raylib.LoadFontEx(path, FontPixelSize, FontCodepoints, FontCodepoints.Length);
+            if (Raylib.IsFontValid(loaded) && loaded.Texture.Id != Rlgl.GetTextureIdDefault())
+            {
+                FontPath = path;
+                return (loaded, true);
+            }
+            Raylib.UnloadFont(loaded);
+        }
+        return (Raylib.GetFontDefault(), false);
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var codepoints = new List<int>();
+        for (var c = 0x20; c <= 0x7E; c++) codepoints.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++) codepoints.Add(c);
+        codepoints.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0xFFFD]);
+        return codepoints.ToArray();
+    }
+}

@@ -1,0 +1,112 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>Runs the game in a resizable window with a letterboxed portrait picture.</summary>
+internal sealed class WindowHost : IDisposable
+{
+    public const string Title = "Woolfield";
+    public const int InitialWidth = 540;
+    public const int InitialHeight = 960;
+    private const int AspectWidth = 9;
+    private const int AspectHeight = 16;
+    private const int MinimumWidth = 180;
+    private const int MinimumHeight = 320;
+    private const int TargetFramesPerSecond = 60;
+
+    private readonly Runtime runtime;
+    private readonly RaylibInput input;
+
+    private WindowHost(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Backend = new RaylibBackend(runtime.Rendering);
+        runtime.Rendering.Backend = Backend;
+        input = new RaylibInput(runtime.Input);
+        runtime.Log.Info(Backend.FontPath is { } font ? $"Text font: {font}" : "Text font: built-in (no system font found)");
+        Lifecycle.Paused += () => input.ReleaseAll(Viewport);
+    }
+
+    public RaylibBackend Backend { get; }
+
+    /// <summary>Pause and resume as the window is minimised, restored, or loses and regains focus.</summary>
+    public AppLifecycle Lifecycle { get; } = new();
+
+    /// <summary>Where the picture sits in the window this frame.</summary>
+    public Viewport Viewport { get; private set; }
+
+    public long FramesRun { get; private set; }
+
+    /// <summary>Opens the window, or returns null (and says why) when no window can be had.</summary>
+    public static WindowHost? Open(Runtime runtime, out string failure)
+    {
+        if (MissingDisplay() is { } reason)
+        {
+            failure = reason;
+            return null;
+        }
+        failure = "";
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(InitialWidth, InitialHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            failure = "The window could not be opened.";
+            return null;
+        }
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // Escape is the game's back key, not a way to quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFramesPerSecond);
+        return new WindowHost(runtime);
+    }
+
+    /// <summary>Why no window can be opened here, or null when a display is there to try.</summary>
+    public static string? MissingDisplay() =>
+        OperatingSystem.IsLinux() &&
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "No display: neither DISPLAY nor WAYLAND_DISPLAY is set (a virtual screen such as xvfb-run provides one)."
+            : null;
+
+    public static int Run(Runtime runtime, CommandLineOptions options)
+    {
+        using var host = Open(runtime, out var failure);
+        if (host == null)
+        {
+            Console.Error.WriteLine(failure);
+            return Program.ExitFailure;
+        }
+        while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || host.FramesRun < limit)) host.RunFrame();
+        if (options.ScreenshotPath is { } path && !host.Backend.SaveScreenshot(path))
+        {
+            Console.Error.WriteLine($"Could not write the screenshot to \"{path}\".");
+            return Program.ExitFailure;
+        }
+        return Program.ExitOk;
+    }
+
+    /// <summary>One frame: window state, input, the game's frame (which draws), and the picture into the window.</summary>
+    public void RunFrame()
+    {
+        Lifecycle.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+        Viewport = Viewport.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AspectWidth, AspectHeight);
+        if (!Viewport.IsEmpty) runtime.Rendering.SetScreenSize(Viewport.Width, Viewport.Height);
+        input.Poll(Viewport);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        runtime.Loop.Advance(Raylib.GetFrameTime());
+        Backend.Present(Viewport);
+        Raylib.EndDrawing();
+        FramesRun++;
+    }
+
+    public void Dispose()
+    {
+        runtime.Rendering.Backend = null;
+        Backend.Dispose();
+        Raylib.CloseWindow();
+    }
+}

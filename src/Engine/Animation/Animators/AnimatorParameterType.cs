@@ -1,0 +1,11 @@
+namespace Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+
+    /// <summary>A bool that stays set until a transition uses it.</summary>
+    Trigger,
+}

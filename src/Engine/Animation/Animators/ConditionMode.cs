@@ -1,0 +1,12 @@
+namespace Engine.Animation;
+
+public enum ConditionMode
+{
+    /// <summary>A bool or trigger is set.</summary>
+    If,
+    IfNot,
+    Greater,
+    Less,
+    Equal,
+    NotEqual,
+}

@@ -1,0 +1,261 @@
+using System.Globalization;
+
+namespace Engine.Animation;
+
+/// <summary>
+/// The animations a skeleton plays, on numbered tracks; a higher track overrides the properties a lower one
+/// also animates. Events (start, interrupt, end, complete) are queued while the skeleton advances and raised
+/// after its pose is written, one handler at a time through the error boundary, so a handler may set or clear
+/// animations. A loop completes once for every cycle it finishes, several times in one update if the update
+/// covers several cycles; a one-shot completes once and then holds its last pose until replaced.
+/// </summary>
+public sealed class AnimationState
+{
+    /// <summary>More tracks than any rig needs; a stray index fails instead of growing the track list without bound.</summary>
+    public const int MaxTracks = 32;
+
+    private readonly List<Track> tracks = new();
+    private readonly List<(TrackEntryEvent Kind, TrackEntry Entry)> events = new();
+    private HandlerList<TrackEntry> start;
+    private HandlerList<TrackEntry> interrupt;
+    private HandlerList<TrackEntry> end;
+    private HandlerList<TrackEntry> complete;
+    private bool draining;
+
+    internal AnimationState(SkeletonData data) => Data = data;
+
+    public SkeletonData Data { get; private set; }
+
+    /// <summary>Tracks that have been used so far (some may be empty).</summary>
+    public int TrackCount => tracks.Count;
+
+    public event Action<TrackEntry> Start
+    {
+        add => start.Add(value);
+        remove => start.Remove(value);
+    }
+
+    public event Action<TrackEntry> Interrupt
+    {
+        add => interrupt.Add(value);
+        remove => interrupt.Remove(value);
+    }
+
+    public event Action<TrackEntry> End
+    {
+        add => end.Add(value);
+        remove => end.Remove(value);
+    }
+
+    public event Action<TrackEntry> Complete
+    {
+        add => complete.Add(value);
+        remove => complete.Remove(value);
+    }
+
+    /// <summary>Plays the animation on the track now, replacing what it played and dropping what was queued.</summary>
+    /// <exception cref="AnimationException">The rig has no animation of that name ("Animation not found: name").</exception>
+    public TrackEntry SetAnimation(int trackIndex, string animationName, bool loop)
+    {
+        var clip = Data.GetAnimation(animationName);
+        var track = TrackAt(trackIndex);
+        track.Queued = null;
+        track.Waited = 0f;
+        if (track.Current is { } old)
+        {
+            Queue(TrackEntryEvent.Interrupt, old);
+            Stop(old);
+        }
+        var entry = new TrackEntry(clip, trackIndex, loop, 0f);
+        Begin(track, entry);
+        return entry;
+    }
+
+    /// <summary>
+    /// Queues the animation after the last one on the track: it starts <paramref name="delay"/> seconds after that
+    /// one ends (a one-shot's end; for a loop, the end of the cycle it is in when this entry becomes its successor).
+    /// On an empty track it starts after the delay.
+    /// </summary>
+    public TrackEntry AddAnimation(int trackIndex, string animationName, bool loop, float delay = 0f)
+    {
+        if (!float.IsFinite(delay)) throw new ArgumentOutOfRangeException(nameof(delay), delay, "Delay must be a finite number.");
+        var clip = Data.GetAnimation(animationName);
+        var track = TrackAt(trackIndex);
+        var entry = new TrackEntry(clip, trackIndex, loop, delay);
+        var last = track.Last;
+        if (last == null)
+        {
+            track.Queued = entry;
+            track.Waited = 0f;
+            return entry;
+        }
+        last.Next = entry;
+        if (last == track.Current)
+        {
+            track.Queued = entry;
+            ScheduleNext(last);
+        }
+        return entry;
+    }
+
+    /// <summary>The entry playing on the track, or null.</summary>
+    public TrackEntry? GetCurrent(int trackIndex) =>
+        trackIndex >= 0 && trackIndex < tracks.Count ? tracks[trackIndex].Current : null;
+
+    /// <summary>Stops the track (its parts go back to rest unless another track animates them) and drops what was queued.</summary>
+    public void ClearTrack(int trackIndex)
+    {
+        if (trackIndex < 0 || trackIndex >= tracks.Count) return;
+        var track = tracks[trackIndex];
+        track.Queued = null;
+        track.Waited = 0f;
+        if (track.Current is { } old) Stop(old);
+        track.Current = null;
+    }
+
+    public void ClearTracks()
+    {
+        for (var i = 0; i < tracks.Count; i++) ClearTrack(i);
+    }
+
+    /// <summary>Forgets every track and queued event without raising anything, keeping the subscribers.</summary>
+    internal void Reset(SkeletonData data)
+    {
+        Data = data;
+        tracks.Clear();
+        events.Clear();
+    }
+
+    /// <summary>Advances every track by the skeleton's seconds, queueing the events that happen.</summary>
+    internal void Update(float seconds)
+    {
+        for (var i = 0; i < tracks.Count; i++) Advance(tracks[i], seconds);
+    }
+
+    /// <summary>Writes every track's animation at its time into the poses, lowest track first.</summary>
+    internal void Apply(PartPose[] poses)
+    {
+        for (var i = 0; i < tracks.Count; i++)
+            if (tracks[i].Current is { } entry) entry.Animation.Apply(entry.AnimationTime, poses);
+    }
+
+    /// <summary>Raises the queued events in order, including those the handlers queue.</summary>
+    internal void DrainEvents(EngineLog log)
+    {
+        if (draining) return;
+        draining = true;
+        try
+        {
+            for (var i = 0; i < events.Count; i++)
+            {
+                var (kind, entry) = events[i];
+                entry.Raise(kind, log);
+                StateHandlers(kind).Raise(entry, log);
+            }
+        }
+        finally
+        {
+            events.Clear();
+            draining = false;
+        }
+    }
+
+    private ref HandlerList<TrackEntry> StateHandlers(TrackEntryEvent kind)
+    {
+        switch (kind)
+        {
+            case TrackEntryEvent.Start: return ref start;
+            case TrackEntryEvent.Interrupt: return ref interrupt;
+            case TrackEntryEvent.End: return ref end;
+            default: return ref complete;
+        }
+    }
+
+    private void Advance(Track track, float seconds)
+    {
+        while (true)
+        {
+            var entry = track.Current;
+            if (entry == null)
+            {
+                var waiting = track.Queued;
+                if (waiting == null) return;
+                track.Waited += seconds;
+                if (track.Waited < waiting.Delay) return;
+                seconds = track.Waited - waiting.Delay;
+                track.Waited = 0f;
+                track.Queued = null;
+                Begin(track, waiting);
+                continue;
+            }
+
+            var from = entry.TrackTime;
+            var to = from + seconds * entry.TimeScale;
+            var next = entry.Next;
+            if (next != null && to >= entry.NextStartTime)
+            {
+                var switchTime = MathF.Max(from, entry.NextStartTime);
+                QueueCompletions(entry, from, switchTime);
+                entry.SetTimeRaw(switchTime);
+                seconds = entry.TimeScale > 0f ? (to - switchTime) / entry.TimeScale : 0f;
+                Stop(entry);
+                Begin(track, next);
+                continue;
+            }
+            QueueCompletions(entry, from, to);
+            entry.SetTimeRaw(to);
+            return;
+        }
+    }
+
+    private void QueueCompletions(TrackEntry entry, float from, float to)
+    {
+        var duration = entry.AnimationEnd;
+        if (!entry.Loop)
+        {
+            if (entry.CompleteRaised || to < duration) return;
+            entry.CompleteRaised = true;
+            Queue(TrackEntryEvent.Complete, entry);
+            return;
+        }
+        if (duration <= 0f)
+        {
+            if (to > from) Queue(TrackEntryEvent.Complete, entry);
+            return;
+        }
+        var cycles = (long)MathF.Floor(to / duration) - (long)MathF.Floor(from / duration);
+        for (var i = 0L; i < cycles; i++) Queue(TrackEntryEvent.Complete, entry);
+    }
+
+    private void Begin(Track track, TrackEntry entry)
+    {
+        track.Current = entry;
+        track.Queued = entry.Next;
+        if (entry.Next != null) ScheduleNext(entry);
+        Queue(TrackEntryEvent.Start, entry);
+    }
+
+    private void Stop(TrackEntry entry)
+    {
+        entry.TrackEnd = entry.TrackTime;
+        entry.Next = null;
+        Queue(TrackEntryEvent.End, entry);
+    }
+
+    private static void ScheduleNext(TrackEntry entry)
+    {
+        var duration = entry.AnimationEnd;
+        var end = entry.Loop && duration > 0f ? (MathF.Floor(entry.TrackTime / duration) + 1f) * duration : duration;
+        entry.NextStartTime = end + entry.Next!.Delay;
+    }
+
+    private void Queue(TrackEntryEvent kind, TrackEntry entry) => events.Add((kind, entry));
+
+    private Track TrackAt(int index)
+    {
+        if (index is < 0 or >= MaxTracks)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"Tracks run from 0 to {(MaxTracks - 1).ToString(CultureInfo.InvariantCulture)}.");
+        while (tracks.Count <= index) tracks.Add(new Track());
+        return tracks[index];
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+
+namespace Engine.Animation;
+
+/// <summary>
+/// A character drawn from shapes: builds its rig's parts as child objects under a "Rig" node and, every frame
+/// (after routines, on game time), advances its animation state and writes the pose into the parts.
+/// </summary>
+public sealed class Skeleton : Behaviour, IListed
+{
+    public const string RigNodeName = "Rig";
+
+    private readonly List<SkeletonPart> parts = new();
+    private PartPose[] poses = Array.Empty<PartPose>();
+    private HandlerList<Skeleton> posed;
+    private SceneObject? rig;
+    private float timeScale = 1f;
+    private bool flipX;
+    private bool flipY;
+
+    /// <summary>The rig to build; a new rig takes effect on <see cref="Initialize"/> with overwrite.</summary>
+    public SkeletonData? Data { get; set; }
+
+    /// <summary>Skin put on when the skeleton is initialised; empty or null keeps the rig's own look.</summary>
+    public string? InitialSkinName { get; set; }
+
+    /// <summary>Null until the skeleton is initialised.</summary>
+    public AnimationState? State { get; private set; }
+
+    public bool IsInitialized => State != null;
+
+    /// <summary>The skin worn now; null for the rig's own look.</summary>
+    public Skin? Skin { get; private set; }
+
+    public IReadOnlyList<SkeletonPart> Parts => parts;
+
+    /// <summary>Multiplies the game seconds the skeleton advances by.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = TimeScaleGuard.Check(value);
+    }
+
+    public int SortingLayer { get; set; }
+
+    /// <summary>Base order of the parts; each adds its draw order.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Mirrors the rig left to right.</summary>
+    public bool FlipX
+    {
+        get => flipX;
+        set
+        {
+            flipX = value;
+            ApplyFlip();
+        }
+    }
+
+    /// <summary>Mirrors the rig top to bottom.</summary>
+    public bool FlipY
+    {
+        get => flipY;
+        set
+        {
+            flipY = value;
+            ApplyFlip();
+        }
+    }
+
+    /// <summary>Raised each time the animations have written the parts, so a handler can adjust them (aim a head, reach a foot).</summary>
+    public event Action<Skeleton> Posed
+    {
+        add => posed.Add(value);
+        remove => posed.Remove(value);
+    }
+
+    int IListed.ListSlot { get; set; } = -1;
+
+    /// <summary>
+    /// Builds the parts and the animation state, puts on the initial skin and shows the setup pose. Does nothing
+    /// when already initialised unless <paramref name="overwrite"/>: then the parts are rebuilt and every track is
+    /// dropped silently (event subscribers stay).
+    /// </summary>
+    public void Initialize(bool overwrite = false)
+    {
+        if (IsInitialized && !overwrite) return;
+        var data = Data ?? throw new AnimationException($"Skeleton {Name} has no rig data.");
+        var skin = string.IsNullOrEmpty(InitialSkinName) ? null : data.GetSkin(InitialSkinName);
+        BuildRig(data);
+        if (State == null) State = new AnimationState(data);
+        else State.Reset(data);
+        SetSkin(skin);
+        WritePose();
+    }
+
+    /// <summary>Puts on the rig's named skin and resets the parts' attachments and colours to it.</summary>
+    /// <exception cref="AnimationException">"Skin not found: name".</exception>
+    public void SetSkin(string skinName) => SetSkin(RequireData().GetSkin(skinName));
+
+    /// <summary>Puts on a skin (the rig's or a private one; null for the rig's own look) and resets the parts to it.</summary>
+    public void SetSkin(Skin? skin)
+    {
+        if (skin != null) RequireData().CheckSkin(skin);
+        Skin = skin;
+        SetSlotsToSetupPose();
+    }
+
+    /// <summary>Every part back to its rest placement and to the attachment and colour of the skin.</summary>
+    public void SetToSetupPose()
+    {
+        SetSlotsToSetupPose();
+        foreach (var part in parts) part.Pose = PartPose.Rest;
+        WritePartsOnly();
+    }
+
+    /// <summary>Every part's attachment and colour back to what the skin (or the rig) gives.</summary>
+    public void SetSlotsToSetupPose()
+    {
+        foreach (var part in parts) part.ToSetup(Skin);
+    }
+
+    public SkeletonPart? FindPart(string name)
+    {
+        var index = State?.Data.FindPartIndex(name) ?? -1;
+        return index >= 0 && index < parts.Count ? parts[index] : null;
+    }
+
+    /// <exception cref="AnimationException">"Part not found: name".</exception>
+    public SkeletonPart GetPart(string name) => FindPart(name) ?? throw new AnimationException($"Part not found: {name}");
+
+    /// <summary>
+    /// Advances the animations by the seconds (times the time scale), writes the pose and raises the queued
+    /// events. Zero seconds shows the current pose at once. Does nothing before initialisation.
+    /// </summary>
+    public void Advance(float seconds)
+    {
+        var state = State;
+        if (state == null) return;
+        state.Update(seconds * timeScale);
+        WritePose();
+        if (Runtime is { } runtime) state.DrainEvents(runtime.Log);
+    }
+
+    protected override void Awake()
+    {
+        if (Data != null) Initialize();
+    }
+
+    protected override void OnEnable() => Runtime!.Animation.Add(this);
+
+    protected override void OnDisable() => Runtime!.Animation.Remove(this);
+
+    private void WritePose()
+    {
+        var state = State!;
+        for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Rest;
+        state.Apply(poses);
+        for (var i = 0; i < parts.Count; i++) parts[i].Pose = poses[i];
+        WritePartsOnly();
+        if (Runtime is { } runtime) posed.Raise(this, runtime.Log);
+    }
+
+    private void WritePartsOnly()
+    {
+        foreach (var part in parts) part.Write(SortingLayer, SortingOrder);
+    }
+
+    private void BuildRig(SkeletonData data)
+    {
+        rig?.DestroyImmediate();
+        parts.Clear();
+        var root = new SceneObject(RigNodeName) { Layer = SceneObject.Layer };
+        for (var i = 0; i < data.Parts.Count; i++)
+        {
+            var partData = data.Parts[i];
+            var node = new SceneObject(partData.Name) { Layer = SceneObject.Layer };
+            var parentIndex = partData.Parent == null ? -1 : data.FindPartIndex(partData.Parent);
+            node.SetParent(parentIndex < 0 ? root : parts[parentIndex].SceneObject);
+            var renderer = node.AddComponent<Rendering.SpriteRenderer>();
+            parts.Add(new SkeletonPart(i, partData, node, renderer));
+        }
+        poses = new PartPose[parts.Count];
+        rig = root;
+        ApplyFlip();
+        root.SetParent(SceneObject);
+    }
+
+    private void ApplyFlip()
+    {
+        if (rig != null) rig.Transform.LocalScale = new Vector2(flipX ? -1f : 1f, flipY ? -1f : 1f);
+    }
+
+    private SkeletonData RequireData() =>
+        State?.Data ?? Data ?? throw new AnimationException($"Skeleton {Name} has no rig data.");
+}

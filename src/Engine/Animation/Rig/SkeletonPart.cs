@@ -1,0 +1,67 @@
+using Engine.Rendering;
+
+namespace Engine.Animation;
+
+/// <summary>
+/// A part of a built skeleton: its own scene object (whose local pose the animations write each frame) and the
+/// slot that draws on it. The attachment and colour stay as set until a skin or the setup pose replaces them.
+/// </summary>
+public sealed class SkeletonPart
+{
+    internal PartPose Pose = PartPose.Rest;
+
+    internal SkeletonPart(int index, PartData data, SceneObject sceneObject, SpriteRenderer renderer)
+    {
+        Index = index;
+        Data = data;
+        SceneObject = sceneObject;
+        Renderer = renderer;
+    }
+
+    public int Index { get; }
+
+    public string Name => Data.Name;
+
+    public PartData Data { get; }
+
+    public SceneObject SceneObject { get; }
+
+    public Transform Transform => SceneObject.Transform;
+
+    public SpriteRenderer Renderer { get; }
+
+    /// <summary>What the part shows; null shows nothing.</summary>
+    public Attachment? Attachment { get; set; }
+
+    /// <summary>The slot's colour; the animations' tint multiplies it.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Puts the attachment and colour back to what the skin (or, without one, the rig) gives.</summary>
+    internal void ToSetup(Skin? skin)
+    {
+        Attachment = skin != null && skin.TryGetAttachment(Name, out var dressed) ? dressed : Data.Attachment;
+        Color = skin != null && skin.TryGetColor(Name, out var color) ? color : Data.Color;
+    }
+
+    /// <summary>Writes the pose into the part's transform and renderer.</summary>
+    internal void Write(int sortingLayer, int sortingOrder)
+    {
+        var transform = Transform;
+        transform.LocalPosition = Data.Position + Pose.Offset;
+        transform.LocalRotation = Data.Rotation + Pose.Rotation;
+        transform.LocalScale = Data.Scale * Pose.Scale;
+
+        var attachment = Attachment;
+        var visible = attachment != null && Pose.Visible;
+        if (Renderer.Enabled != visible) Renderer.Enabled = visible;
+        if (attachment == null) return;
+        Renderer.Sprite = attachment.Sprite;
+        Renderer.Size = attachment.Size;
+        Renderer.Pivot = attachment.Pivot;
+        Renderer.Color = Color * Pose.Tint;
+        Renderer.SortingLayer = sortingLayer;
+        Renderer.SortingOrder = sortingOrder + Data.DrawOrder;
+    }
+
+    public override string ToString() => Name;
+}

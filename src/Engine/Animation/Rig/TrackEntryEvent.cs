@@ -1,0 +1,10 @@
+namespace Engine.Animation;
+
+/// <summary>What happened to a track entry; queued during the update and raised after it.</summary>
+internal enum TrackEntryEvent
+{
+    Start,
+    Interrupt,
+    End,
+    Complete,
+}

@@ -1,0 +1,10 @@
+namespace Engine.Rendering;
+
+public enum DrawItemKind
+{
+    Sprite,
+    Mesh,
+    Line,
+    Text,
+    RenderTarget,
+}

@@ -1,0 +1,32 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Base of everything drawn in the world: sorting layer and order, visibility and tint. A renderer is in the
+/// frame's draw list while it is active and enabled.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    /// <summary>Lower layers are drawn first (further back).</summary>
+    public int SortingLayer { get; set; }
+
+    /// <summary>Order inside the sorting layer; lower is drawn first. Equal keys keep registration order.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Hides the drawing without disabling the behaviour.</summary>
+    public bool Visible { get; set; } = true;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Place in the renderer list, kept for a constant-time removal.</summary>
+    internal int RegistryIndex = -1;
+
+    /// <summary>When this renderer was last registered; breaks sorting ties so the sort is stable.</summary>
+    internal long RegistrationSequence;
+
+    protected sealed override void OnEnable() => Runtime!.Rendering.Register(this);
+
+    protected sealed override void OnDisable() => Runtime!.Rendering.Unregister(this);
+
+    /// <summary>Describes this frame's drawing; false when there is nothing to draw.</summary>
+    internal abstract bool TryBuildItem(RenderSystem system, out DrawItem item);
+}
