@@ -1,0 +1,97 @@
+using System.Numerics;
+using System.Text;
+using Engine;
+
+namespace Korvi.Utils;
+
+/// <summary>
+/// Shortcuts for placing 2D scene nodes. The world is flat: positions and scales have x and y, and the only
+/// rotation is about z, in radians like the rest of the engine. There are no z coordinates or x/y rotations to set.
+/// </summary>
+public static class TransformExtensions
+{
+    private const char PathSeparator = '.';
+
+    /// <summary>Sets the world position.</summary>
+    public static void Set(this Transform node, float x, float y) => node.Position = new Vector2(x, y);
+
+    public static void SetX(this Transform node, float x) => node.Position = node.Position with { X = x };
+
+    public static void SetY(this Transform node, float y) => node.Position = node.Position with { Y = y };
+
+    public static void SetLocal(this Transform node, float x, float y) => node.LocalPosition = new Vector2(x, y);
+
+    public static void SetLocalX(this Transform node, float x) => node.LocalPosition = node.LocalPosition with { X = x };
+
+    public static void SetLocalY(this Transform node, float y) => node.LocalPosition = node.LocalPosition with { Y = y };
+
+    /// <summary>Sets the local scale on both axes.</summary>
+    public static void SetScale(this Transform node, float scale) => node.LocalScale = new Vector2(scale, scale);
+
+    public static void SetScale(this Transform node, float x, float y) => node.LocalScale = new Vector2(x, y);
+
+    public static void SetScaleX(this Transform node, float x) => node.LocalScale = node.LocalScale with { X = x };
+
+    public static void SetScaleY(this Transform node, float y) => node.LocalScale = node.LocalScale with { Y = y };
+
+    /// <summary>Sets the world rotation about z, in radians.</summary>
+    public static void SetZRotation(this Transform node, float radians) => node.Rotation = radians;
+
+    /// <summary>Sets the local rotation about z, in radians.</summary>
+    public static void SetLocalZRotation(this Transform node, float radians) => node.LocalRotation = radians;
+
+    /// <summary>Local position zero, no rotation, scale one.</summary>
+    public static void ResetTransform(this Transform node)
+    {
+        node.SetLocalPositionAndRotation(Vector2.Zero, 0f);
+        node.LocalScale = Vector2.One;
+    }
+
+    /// <summary>
+    /// The names from the top ancestor down to the node, joined by dots, at most <paramref name="maxLevels"/>
+    /// of them counted from the node up; the node's own name is always there.
+    /// </summary>
+    public static string PathInHierarchy(this Transform node, int maxLevels)
+    {
+        var top = node.SceneObject;
+        for (var levels = 1; levels < maxLevels && top.Parent is { } parent; levels++)
+        {
+            top = parent;
+        }
+
+        return JoinNames(node.SceneObject, top);
+    }
+
+    /// <summary>
+    /// The names from just below the nearest ancestor called <paramref name="stopAtName"/> down to the node,
+    /// joined by dots; the whole path when no ancestor has that name.
+    /// </summary>
+    public static string PathInHierarchy(this Transform node, string stopAtName)
+    {
+        var top = node.SceneObject;
+        while (top.Parent is { } parent && parent.Name != stopAtName)
+        {
+            top = parent;
+        }
+
+        return JoinNames(node.SceneObject, top);
+    }
+
+    private static string JoinNames(SceneObject bottom, SceneObject top)
+    {
+        var path = new StringBuilder(top.Name);
+        AppendBelow(path, bottom, top);
+        return path.ToString();
+    }
+
+    private static void AppendBelow(StringBuilder path, SceneObject node, SceneObject top)
+    {
+        if (node == top)
+        {
+            return;
+        }
+
+        AppendBelow(path, node.Parent!, top);
+        path.Append(PathSeparator).Append(node.Name);
+    }
+}
