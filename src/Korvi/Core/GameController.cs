@@ -274,18 +274,33 @@ public sealed partial class GameController : KorviBehaviour
 
     private void OnEngineSceneUnloaded(Scene scene) => OnSceneUnloaded(scene.Name);
 
-    /// <summary>Errors the engine caught in game code become errors of the game's log and reach the error reporter.</summary>
+    /// <summary>
+    /// The engine's own lines join the game's log; errors the engine caught in game code also reach the error reporter.
+    /// </summary>
     private void OnEngineLogEntry(LogEntry entry)
     {
-        if (entry.Kind != LogKind.Exception) return;
         if (Environment.CurrentManagedThreadId != mainThreadId)
         {
             listenedRuntime?.MainThread.Post(() => OnEngineLogEntry(entry));
             return;
         }
 
-        DebugLog.LogError(entry.Message + "\n" + entry.StackTrace);
-        ErrorReporter.Report(entry.Message);
+        switch (entry.Kind)
+        {
+            case LogKind.Info:
+                DebugLog.Log(entry.Message);
+                break;
+            case LogKind.Warning:
+                DebugLog.LogWarning(entry.Message);
+                break;
+            case LogKind.Error:
+                DebugLog.LogError(entry.Message);
+                break;
+            case LogKind.Exception:
+                DebugLog.LogError(entry.Message + "\n" + entry.StackTrace);
+                ErrorReporter.Report(entry.Message);
+                break;
+        }
     }
 
     private static GameController? FindInLoadedScenes()
