@@ -17,6 +17,7 @@ internal sealed class WindowHost : IDisposable
     private const int AspectHeight = 16;
     private const int MinimumWidth = 180;
     private const int MinimumHeight = 320;
+    private const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
     /// <summary>Not a frame rate, so the first frame applies the game's.</summary>
     private const int NoFrameRate = -1;
@@ -33,7 +34,10 @@ internal sealed class WindowHost : IDisposable
         runtime.Rendering.Backend = Backend;
         input = new RaylibInput(runtime.Input);
         runtime.Log.Info(Backend.FontPath is { } font ? $"Text font: {font}" : "Text font: built-in (no system font found)");
+        // A missing device is reported once by the engine's log; Raylib's own warning would only repeat it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         audio = new RaylibAudioOutput();
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         runtime.Audio.AttachOutput(audio);
         Lifecycle.Paused += () =>
         {
@@ -62,7 +66,7 @@ internal sealed class WindowHost : IDisposable
             return null;
         }
         failure = "";
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(InitialWidth, InitialHeight, Title);
         if (!Raylib.IsWindowReady())
