@@ -1,8 +1,8 @@
 namespace Desktop;
 
 /// <summary>
-/// Pause and resume of the app: paused while the window is minimised or has lost focus. The engine's
-/// application object hooks these events up once it exists.
+/// Pause and resume of the app: paused while the window is minimised or has lost focus. The window host passes
+/// these on to the engine's application object.
 /// </summary>
 internal sealed class AppLifecycle
 {

@@ -3,27 +3,32 @@ using Engine.Hosting;
 
 namespace Desktop;
 
-/// <summary>Runs the game without a window on the fixed clock of the headless host, until the frame limit or Ctrl+C.</summary>
+/// <summary>
+/// Runs the game without a window on the fixed clock of the headless host, until the frame limit, Ctrl+C or the
+/// game quitting; however the run ends, the game's quit handlers run once.
+/// </summary>
 internal static class HeadlessRunner
 {
     public static int Run(Runtime runtime, CommandLineOptions options)
     {
         var host = new HeadlessHost(runtime);
-        var stop = false;
+        using var interrupted = new CancellationTokenSource();
         void OnCancel(object? sender, ConsoleCancelEventArgs e)
         {
             e.Cancel = true;
-            stop = true;
+            interrupted.Cancel();
         }
         Console.CancelKeyPress += OnCancel;
         try
         {
-            for (var frame = 0; !stop && (options.Frames is not { } limit || frame < limit); frame++) host.Step();
+            for (var frame = 0; !interrupted.IsCancellationRequested && !runtime.Application.IsQuitting && (options.Frames is not { } limit || frame < limit); frame++)
+                host.Step();
         }
         finally
         {
             Console.CancelKeyPress -= OnCancel;
         }
+        runtime.Application.Quit();
         return Program.ExitOk;
     }
 }

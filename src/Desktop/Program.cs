@@ -23,6 +23,7 @@ internal static class Program
         }
 
         var runtime = new Runtime();
+        using var consoleLog = new ConsoleLog(runtime.Log);
         // Until the game's own scenes exist, show an empty field.
         EmptyScene.Load(runtime);
         return options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options);

@@ -1,13 +1,15 @@
 using System.Numerics;
+using Desktop.UI;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// Executes the engine's draw list with Raylib. The screen passes draw into a picture at twice the viewport's
-/// size, which <see cref="Present"/> filters down into the window; render targets are pictures kept from frame to frame.
-/// Needs an open window.
+/// Executes the engine's draw list with Raylib, then the screen-space UI over it. The screen passes draw into a
+/// picture at twice the viewport's size, which <see cref="Present"/> filters down into the window; render targets
+/// are pictures kept from frame to frame. Needs an open window.
 /// </summary>
 internal sealed class RaylibBackend : IRenderBackend, IDisposable
 {
@@ -25,18 +27,18 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
     private readonly List<RenderTarget> released = new();
     private readonly Font font;
     private readonly bool ownsFont;
+    private readonly RaylibPrimitives primitives;
+    private readonly UiPass uiPass;
     private RenderTexture2D screen;
 
-    public RaylibBackend(RenderSystem rendering)
+    public RaylibBackend(RenderSystem rendering, UiSystem ui)
     {
         this.rendering = rendering;
         (font, ownsFont) = LoadFont();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        Primitives = new RaylibPrimitives(font, ownsFont ? 0f : 1f);
+        primitives = new RaylibPrimitives(font, ownsFont ? 0f : 1f);
+        uiPass = new UiPass(ui, rendering.Sprites, primitives);
     }
-
-    /// <summary>The drawing primitives, for further passes such as the screen-space UI.</summary>
-    public RaylibPrimitives Primitives { get; }
 
     /// <summary>The font file in use, or null for Raylib's built-in font.</summary>
     public string? FontPath { get; private set; }
@@ -45,6 +47,10 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
     {
         PrepareScreen();
         PrepareTargets(drawList);
+        // Colour blends as usual, but coverage adds up: soft edges drawn over the opaque screen leave it opaque,
+        // and a target's transparency builds up the way its strokes cover it.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         foreach (var pass in drawList.Passes)
         {
             Raylib.BeginTextureMode(pass.Target is { } target ? targets[target] : screen);
@@ -53,6 +59,10 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
             foreach (ref readonly var item in drawList.ItemsOf(pass)) Draw(in item, pass);
             Raylib.EndTextureMode();
         }
+        Raylib.BeginTextureMode(screen);
+        uiPass.Draw(rendering.ScreenSize);
+        Raylib.EndTextureMode();
+        Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -98,22 +108,22 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
         switch (item.Kind)
         {
             case DrawItemKind.Sprite:
-                Primitives.FillShape(item.Shape!, item.Size, item.World, item.Color);
+                primitives.FillShape(item.Shape!, item.Size, item.World, item.Color);
                 break;
             case DrawItemKind.Mesh:
-                Primitives.FillTriangles(item.Mesh!, item.World, item.Color);
+                primitives.FillTriangles(item.Mesh!, item.World, item.Color);
                 break;
             case DrawItemKind.Line:
                 var line = item.Line!;
-                Primitives.DrawPolyline(line.Points, item.World, line.Width, line.Loop, line.Gradient, item.Color);
+                primitives.DrawPolyline(line.Points, item.World, line.Width, line.Loop, line.Gradient, item.Color);
                 break;
             case DrawItemKind.Text:
                 var text = item.Text!;
-                Primitives.DrawText(text.Text, item.World, text.FontSize, text.Alignment, item.Color);
+                primitives.DrawText(text.Text, item.World, text.FontSize, text.Alignment, item.Color);
                 break;
             case DrawItemKind.RenderTarget:
                 // A camera drawing into the very picture it shows would read and write it at once.
-                if (item.Target != pass.Target) Primitives.DrawTexture(targets[item.Target!].Texture, item.Size, item.World, item.Color);
+                if (item.Target != pass.Target) primitives.DrawTexture(targets[item.Target!].Texture, item.Size, item.World, item.Color);
                 break;
         }
     }

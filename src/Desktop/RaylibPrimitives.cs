@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Desktop.UI;
 using Engine.Rendering;
 using Raylib_cs;
 using Color = Engine.Rendering.Color;
@@ -12,7 +13,7 @@ namespace Desktop;
 /// camera passes, or pixels (y up) for a screen-space pass. Shapes, meshes and lines are triangles with culling
 /// off, so mirrored placements draw too.
 /// </summary>
-internal sealed class RaylibPrimitives
+internal sealed class RaylibPrimitives : ITextMeasurer
 {
     /// <summary>Triangles sent to the batch at a time, well inside Raylib's batch size.</summary>
     private const int TrianglesPerBatch = 1024;
@@ -42,9 +43,25 @@ internal sealed class RaylibPrimitives
         Rlgl.DisableBackfaceCulling();
     }
 
+    public float LineHeight => font.BaseSize;
+
+    public float Measure(ReadOnlySpan<char> text) => ForEachGlyph(text, 0f, static (width, _, advance, _) => width + advance);
+
     public void FillShape(SpriteShape shape, Vector2 size, in Matrix3x2 world, Color color)
     {
         tessellator.Tessellate(shape, size);
+        FillTessellated(world, color);
+    }
+
+    /// <summary>A rectangle of <paramref name="size"/> centred on the origin with corners of <paramref name="radius"/> in the current units.</summary>
+    public void FillRoundedRectangle(Vector2 size, float radius, in Matrix3x2 world, Color color)
+    {
+        tessellator.TessellateRoundedRectangle(size, radius);
+        FillTessellated(world, color);
+    }
+
+    private void FillTessellated(in Matrix3x2 world, Color color)
+    {
         BeginTriangles();
         for (var i = 0; i < tessellator.VertexCount; i += 3)
         {
@@ -139,17 +156,24 @@ internal sealed class RaylibPrimitives
             var x = alignment switch
             {
                 TextAlignment.Left => 0f,
-                TextAlignment.Right => -MeasureLine(line),
-                _ => -MeasureLine(line) * 0.5f,
+                TextAlignment.Right => -Measure(line),
+                _ => -Measure(line) * 0.5f,
             };
-            ForEachGlyph(line, (x, y, tint), static (state, codepoint, advance, primitives) =>
-            {
-                Raylib.DrawTextCodepoint(primitives.font, codepoint, new Vector2(state.x, state.y), primitives.font.BaseSize, state.tint);
-                state.x += advance;
-                return state;
-            });
+            DrawGlyphs(line, new Vector2(x, y), tint);
             y += fontSize;
         }
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>One line of text <paramref name="lineHeight"/> tall whose box has its top-left corner at <paramref name="topLeft"/>, in a y-up space.</summary>
+    public void DrawTextLine(ReadOnlySpan<char> line, Vector2 topLeft, float lineHeight, Color color)
+    {
+        var scale = lineHeight / font.BaseSize;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
+        // Glyphs are laid out y down in font pixels.
+        Rlgl.Scalef(scale, -scale, 1f);
+        DrawGlyphs(line, Vector2.Zero, ToRaylib(color));
         Rlgl.PopMatrix();
     }
 
@@ -173,8 +197,14 @@ internal sealed class RaylibPrimitives
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 
-    private float MeasureLine(ReadOnlySpan<char> line) =>
-        ForEachGlyph(line, 0f, static (width, _, advance, _) => width + advance);
+    /// <summary>Glyphs in font pixels from <paramref name="start"/>, y down.</summary>
+    private void DrawGlyphs(ReadOnlySpan<char> line, Vector2 start, Raylib_cs.Color tint) =>
+        ForEachGlyph(line, (position: start, tint), static (state, codepoint, advance, primitives) =>
+        {
+            Raylib.DrawTextCodepoint(primitives.font, codepoint, state.position, primitives.font.BaseSize, state.tint);
+            state.position.X += advance;
+            return state;
+        });
 
     /// <summary>Walks the glyphs of a line with their advances in font pixels, threading a state through without allocating.</summary>
     private T ForEachGlyph<T>(ReadOnlySpan<char> line, T state, Func<T, int, float, RaylibPrimitives, T> step)

@@ -11,6 +11,10 @@ internal sealed class ShapeTessellator
 {
     private const int EllipseSegments = 48;
     private const int CornerSegments = 8;
+    private const int MaxCornerSegments = 32;
+
+    /// <summary>Longest stretch of a corner's arc drawn as one straight edge, for shapes sized in pixels.</summary>
+    private const float MaxArcStepPixels = 2f;
     private const float GrassSpreadRadians = 0.7f;
     private const float GrassBladeWidth = 0.6f;
     private const float GrassOuterShortening = 0.3f;
@@ -39,10 +43,10 @@ internal sealed class ShapeTessellator
                 Band(half, 0f, 1f, 1f, solidCentre: true);
                 break;
             case SpriteShapeKind.RoundedRectangle:
-                RoundedRectangle(half, Math.Clamp(shape.Roundness, 0f, 1f) * MathF.Min(half.X, half.Y));
+                RoundedRectangle(half, Math.Clamp(shape.Roundness, 0f, 1f) * MathF.Min(half.X, half.Y), CornerSegments);
                 break;
             case SpriteShapeKind.Capsule:
-                RoundedRectangle(half, MathF.Min(half.X, half.Y));
+                RoundedRectangle(half, MathF.Min(half.X, half.Y), CornerSegments);
                 break;
             case SpriteShapeKind.Triangle:
                 Triangle(new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), new Vector2(0f, half.Y), 1f, 1f, 1f);
@@ -61,6 +65,20 @@ internal sealed class ShapeTessellator
         }
     }
 
+    /// <summary>
+    /// A rectangle sized in pixels with corners of <paramref name="radius"/> pixels (clamped to half the shorter
+    /// side), its arcs fine enough to look round at any radius.
+    /// </summary>
+    public void TessellateRoundedRectangle(Vector2 size, float radius)
+    {
+        positions.Clear();
+        alphas.Clear();
+        var half = size * 0.5f;
+        var clamped = Math.Clamp(radius, 0f, MathF.Min(half.X, half.Y));
+        var segments = Math.Clamp((int)MathF.Ceiling(clamped * MathF.PI * 0.5f / MaxArcStepPixels), CornerSegments, MaxCornerSegments);
+        RoundedRectangle(half, clamped, segments);
+    }
+
     /// <summary>The part of an ellipse between two fractions of its radii; alpha goes from 1 inside to <paramref name="outerAlpha"/>.</summary>
     private void Band(Vector2 radii, float inner, float outer, float outerAlpha, bool solidCentre)
     {
@@ -73,14 +91,14 @@ internal sealed class ShapeTessellator
         }
     }
 
-    private void RoundedRectangle(Vector2 half, float radius)
+    private void RoundedRectangle(Vector2 half, float radius, int cornerSegments)
     {
         outline.Clear();
         var inner = half - new Vector2(radius);
         ReadOnlySpan<Vector2> corners = [new(inner.X, inner.Y), new(-inner.X, inner.Y), new(-inner.X, -inner.Y), new(inner.X, -inner.Y)];
         for (var c = 0; c < 4; c++)
-            for (var s = 0; s <= CornerSegments; s++)
-                outline.Add(corners[c] + Direction((c + (float)s / CornerSegments) * MathF.PI * 0.5f) * radius);
+            for (var s = 0; s <= cornerSegments; s++)
+                outline.Add(corners[c] + Direction((c + (float)s / cornerSegments) * MathF.PI * 0.5f) * radius);
         // Convex, so a fan from the centre covers it.
         for (var i = 0; i < outline.Count; i++) Triangle(Vector2.Zero, outline[i], outline[(i + 1) % outline.Count], 1f, 1f, 1f);
     }

@@ -1,9 +1,13 @@
+using Desktop.Audio;
 using Engine;
 using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>Runs the game in a resizable window with a letterboxed portrait picture.</summary>
+/// <summary>
+/// Runs the game in a resizable window with a letterboxed portrait picture and sound, until the window is closed,
+/// the game quits or the frame limit is reached; however the run ends, the game's quit handlers run once.
+/// </summary>
 internal sealed class WindowHost : IDisposable
 {
     public const string Title = "Woolfield";
@@ -13,19 +17,34 @@ internal sealed class WindowHost : IDisposable
     private const int AspectHeight = 16;
     private const int MinimumWidth = 180;
     private const int MinimumHeight = 320;
-    private const int TargetFramesPerSecond = 60;
+    private const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
+    /// <summary>Not a frame rate, so the first frame applies the game's.</summary>
+    private const int NoFrameRate = -1;
 
     private readonly Runtime runtime;
     private readonly RaylibInput input;
+    private readonly RaylibAudioOutput audio;
+    private int appliedFrameRate = NoFrameRate;
 
     private WindowHost(Runtime runtime)
     {
         this.runtime = runtime;
-        Backend = new RaylibBackend(runtime.Rendering);
+        Backend = new RaylibBackend(runtime.Rendering, runtime.UI);
         runtime.Rendering.Backend = Backend;
         input = new RaylibInput(runtime.Input);
         runtime.Log.Info(Backend.FontPath is { } font ? $"Text font: {font}" : "Text font: built-in (no system font found)");
-        Lifecycle.Paused += () => input.ReleaseAll(Viewport);
+        // A missing device is reported once by the engine's log; Raylib's own warning would only repeat it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        audio = new RaylibAudioOutput();
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
+        runtime.Audio.AttachOutput(audio);
+        Lifecycle.Paused += () =>
+        {
+            input.ReleaseAll(Viewport);
+            runtime.Application.SetPaused(true);
+        };
+        Lifecycle.Resumed += () => runtime.Application.SetPaused(false);
     }
 
     public RaylibBackend Backend { get; }
@@ -47,7 +66,7 @@ internal sealed class WindowHost : IDisposable
             return null;
         }
         failure = "";
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(InitialWidth, InitialHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -58,7 +77,6 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back key, not a way to quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFramesPerSecond);
         return new WindowHost(runtime);
     }
 
@@ -78,7 +96,8 @@ internal sealed class WindowHost : IDisposable
             Console.Error.WriteLine(failure);
             return Program.ExitFailure;
         }
-        while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || host.FramesRun < limit)) host.RunFrame();
+        while (host.KeepRunning() && (options.Frames is not { } limit || host.FramesRun < limit)) host.RunFrame();
+        runtime.Application.Quit();
         if (options.ScreenshotPath is { } path && !host.Backend.SaveScreenshot(path))
         {
             Console.Error.WriteLine($"Could not write the screenshot to \"{path}\".");
@@ -87,10 +106,18 @@ internal sealed class WindowHost : IDisposable
         return Program.ExitOk;
     }
 
-    /// <summary>One frame: window state, input, the game's frame (which draws), and the picture into the window.</summary>
+    /// <summary>False once the game quits; closing the window quits it, running its quit handlers.</summary>
+    public bool KeepRunning()
+    {
+        if (Raylib.WindowShouldClose()) runtime.Application.Quit();
+        return !runtime.Application.IsQuitting;
+    }
+
+    /// <summary>One frame: window state, frame rate, input, the game's frame (which draws), and the picture into the window.</summary>
     public void RunFrame()
     {
         Lifecycle.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+        ApplyFrameRate();
         Viewport = Viewport.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AspectWidth, AspectHeight);
         if (!Viewport.IsEmpty) runtime.Rendering.SetScreenSize(Viewport.Width, Viewport.Height);
         input.Poll(Viewport);
@@ -105,8 +132,19 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        runtime.Audio.DetachOutput();
+        audio.Dispose();
         runtime.Rendering.Backend = null;
         Backend.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void ApplyFrameRate()
+    {
+        // Raylib takes 0 as uncapped; the game may say so with any value below 1.
+        var wanted = Math.Max(0, runtime.Application.TargetFrameRate);
+        if (wanted == appliedFrameRate) return;
+        Raylib.SetTargetFPS(wanted);
+        appliedFrameRate = wanted;
     }
 }

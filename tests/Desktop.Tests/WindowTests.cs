@@ -3,8 +3,10 @@ using System.Numerics;
 using Engine;
 using Engine.Cameras;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 using Color = Engine.Rendering.Color;
+using Image = Engine.UI.Image;
 using Mesh = Engine.Rendering.Mesh;
 
 namespace Desktop.Tests;
@@ -16,6 +18,8 @@ public class WindowTests
     private static readonly Color Background = new(0.1f, 0.1f, 0.3f);
     private static readonly Color Red = new(1f, 0f, 0f);
     private static readonly Color Yellow = new(1f, 1f, 0f);
+    private static readonly Color Panel = new(0.9f, 0.5f, 0.1f);
+    private static readonly Color Green = new(0f, 0.8f, 0.2f);
 
     private static void SkipWithoutDisplay()
     {
@@ -110,6 +114,111 @@ public class WindowTests
             Raylib.UnloadImage(picture);
             File.Delete(path);
         }
+    }
+
+    [SkippableFact]
+    public void UiPassDrawsARoundedPanelASpriteAndAnchoredTextOverTheWorld()
+    {
+        SkipWithoutDisplay();
+        var runtime = new Runtime();
+        var scene = runtime.Scenes.ActiveScene;
+        scene.CreateObject("main").AddComponent<Camera>().BackgroundColor = Background;
+        // No scaler: one canvas unit is one screen pixel.
+        var canvas = scene.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+
+        // Spans x 120..420, y 380..580.
+        var panel = UiElement(runtime, canvas, "panel", size: new Vector2(300, 200), position: Vector2.Zero).AddComponent<Image>();
+        panel.Color = Panel;
+        panel.CornerRadius = 40;
+
+        var dot = UiElement(runtime, canvas, "dot", size: new Vector2(60, 60), position: new Vector2(0, -300)).AddComponent<Image>();
+        dot.Sprite = BuiltInSprites.Circle;
+        dot.Color = Green;
+
+        // Spans x 40..500, y 700..780; the text takes its top-left part.
+        var title = UiElement(runtime, canvas, "title", size: new Vector2(460, 80), position: new Vector2(0, 260)).AddComponent<Text>();
+        title.Value = "WOOL";
+        title.FontSize = 48;
+        title.Alignment = TextAnchor.TopLeft;
+        title.Color = Color.White;
+        title.OutlineWidth = 2;
+        title.ShadowOffset = new Vector2(2, -2);
+
+        using var host = WindowHost.Open(runtime, out var failure);
+        Skip.If(host == null, failure);
+        host.RunFrame();
+        host.RunFrame();
+        var path = Path.Combine(Path.GetTempPath(), $"woolfield-ui-{Environment.ProcessId}.png");
+        Assert.True(host.Backend.SaveScreenshot(path));
+
+        var picture = Raylib.LoadImage(path);
+        try
+        {
+            Color At(int x, int y)
+            {
+                var color = Raylib.GetImageColor(picture, x, picture.Height - 1 - y);
+                return Color.FromBytes(color.R, color.G, color.B, color.A);
+            }
+            int CountWhite(int left, int bottom, int right, int top)
+            {
+                var count = 0;
+                for (var y = bottom; y < top; y++)
+                    for (var x = left; x < right; x++)
+                        if (At(x, y) is { R: > 0.8f, G: > 0.8f, B: > 0.8f }) count++;
+                return count;
+            }
+
+            AssertColor(Panel, At(270, 480));
+            AssertColor(Panel, At(123, 480));
+            AssertColor(Panel, At(270, 577));
+            // Inside the rectangle's corner, outside its rounding.
+            AssertColor(Background, At(124, 384));
+            AssertColor(Background, At(416, 576));
+            AssertColor(Background, At(110, 480));
+
+            AssertColor(Green, At(270, 180));
+            AssertColor(Background, At(244, 154));
+
+            Assert.True(CountWhite(40, 732, 200, 780) > 200, "no text in the top-left of the text's rectangle");
+            Assert.Equal(0, CountWhite(300, 700, 500, 780));
+            Assert.Equal(0, CountWhite(40, 700, 500, 725));
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
+            File.Delete(path);
+        }
+    }
+
+    [SkippableFact]
+    public void WindowStatePausesTheApplicationAndClosingTheGameEndsTheRun()
+    {
+        SkipWithoutDisplay();
+        var runtime = new Runtime();
+        var quits = 0;
+        runtime.Application.Quitting += () => quits++;
+        using var host = WindowHost.Open(runtime, out var failure);
+        Skip.If(host == null, failure);
+
+        host.Lifecycle.Update(minimised: true, focused: false);
+        Assert.True(runtime.Application.IsPaused);
+        host.Lifecycle.Update(minimised: false, focused: true);
+        Assert.False(runtime.Application.IsPaused);
+
+        Assert.True(host.KeepRunning());
+        runtime.Application.Quit();
+        Assert.False(host.KeepRunning());
+        Assert.Equal(1, quits);
+    }
+
+    private static SceneObject UiElement(Runtime runtime, SceneObject parent, string name, Vector2 size, Vector2 position)
+    {
+        var element = runtime.CreateObject(name, parent);
+        var rect = element.AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return element;
     }
 
     [SkippableFact]

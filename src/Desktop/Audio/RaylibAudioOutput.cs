@@ -33,6 +33,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         this.bufferFrames = bufferFrames;
         buffer = new float[bufferFrames * Channels];
 
+        AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         deviceOpened = Raylib.IsAudioDeviceReady();
         if (!deviceOpened) return;

@@ -57,7 +57,7 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>The drawing for a name, or the missing box with an error the first time the name is asked for.</summary>
-    internal bool TryResolve(string name, out SpriteShape shape)
+    public bool TryResolve(string name, out SpriteShape shape)
     {
         if (TryGet(name, out shape)) return true;
         if (reportedMissing.Add(name)) log.Error($"Unknown sprite \"{name}\": drawn as a magenta box.");
