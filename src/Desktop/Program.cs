@@ -1,4 +1,5 @@
 using Engine;
+using Product;
 
 namespace Desktop;
 
@@ -23,9 +24,15 @@ internal static class Program
         }
 
         var runtime = new Runtime();
-        using var consoleLog = new ConsoleLog(runtime.Log);
-        // Until the game's own scenes exist, show an empty field.
-        EmptyScene.Load(runtime);
+        try
+        {
+            GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed));
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitFailure;
+        }
         return options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Cameras;
 using Engine.Rendering;
 using Korvi.Core;
 
@@ -61,6 +62,8 @@ public static class GameContent
 
     private static void BuildGameScene(Scene scene)
     {
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = Grass;
         var field = scene.CreateObject("Field");
         field.AddComponent(new SpriteRenderer { Color = Grass, Size = FieldSize });
     }
