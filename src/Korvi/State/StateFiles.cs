@@ -58,12 +58,17 @@ internal sealed class StateFiles
         stream.Flush(flushToDisk: true);
     }
 
-    /// <summary>Copies the current state file over the backup; an empty state file never replaces a backup.</summary>
+    /// <summary>
+    /// Copies the current state file over the backup, through a temporary copy so the backup too is never
+    /// half written. An empty state file never replaces a backup.
+    /// </summary>
     public void BackUpCurrent()
     {
         if (HoldsData(StatePath))
         {
-            File.Copy(StatePath, BackupPath, overwrite: true);
+            string temporaryBackup = BackupPath + TEMPORARY_EXTENSION;
+            File.Copy(StatePath, temporaryBackup, overwrite: true);
+            File.Move(temporaryBackup, BackupPath, overwrite: true);
         }
     }
 
