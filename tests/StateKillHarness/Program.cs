@@ -12,7 +12,7 @@ if (args.Length != 1)
 }
 
 var manager = new GameStateManager(
-    args[0], new MemoryPreferences(), new NoIdentitySources(), new SteppingClock(), "1.0.0", new UnusedScheduler(), () => { });
+    args[0], new MemoryStatePreferences(), new NoIdentitySources(), new SteppingClock(), "1.0.0", new UnusedScheduler(), () => { });
 manager.Load();
 GameState state = GameState.Instance ?? throw new InvalidOperationException("No state after loading");
 Console.WriteLine("ready " + state.StateVersion.ToString(CultureInfo.InvariantCulture));

@@ -32,7 +32,7 @@ public sealed class GameStateManagerLoadTests : IDisposable
         Assert.Empty(fixture.Errors);
         Assert.Equal(["dat.a"], fixture.FileNames());
         Assert.Equal(1u, StateManagerFixture.ReadFile(fixture.StatePath).StateVersion);
-        Assert.Equal(fixture.StatePath, fixture.Preferences.Values[GameStateManager.PLAYER_PREFS_STATE_PATH_KEY]);
+        Assert.Equal(fixture.StatePath, fixture.Preferences.GetString(GameStateManager.PLAYER_PREFS_STATE_PATH_KEY));
     }
 
     [Fact]
@@ -213,7 +213,7 @@ public sealed class GameStateManagerLoadTests : IDisposable
 
         Assert.Equal(3u, StateManagerFixture.Live.CurrentStage);
         Assert.Equal(8u, StateManagerFixture.ReadFile(fixture.StatePath).StateVersion);
-        Assert.Equal(fixture.StatePath, fixture.Preferences.Values[GameStateManager.PLAYER_PREFS_STATE_PATH_KEY]);
+        Assert.Equal(fixture.StatePath, fixture.Preferences.GetString(GameStateManager.PLAYER_PREFS_STATE_PATH_KEY));
     }
 
     private static GameState StoredState(uint version, double saveTime, bool hasUdid, uint marker) => new()

@@ -132,7 +132,7 @@ public sealed class GameStateManagerSaveTests : IDisposable
         Assert.Equal((0u, 1u, "device-1"), (StateManagerFixture.Live.TotalWool, StateManagerFixture.Live.Visits, StateManagerFixture.Live.Udid));
         Assert.True(fixture.Scheduler.All.Single().Cancelled);
         Assert.Equal(1, fixture.Quits);
-        Assert.False(fixture.Preferences.Values.ContainsKey(GameStateManager.PLAYER_PREFS_STATE_PATH_KEY));
+        Assert.Null(fixture.Preferences.GetString(GameStateManager.PLAYER_PREFS_STATE_PATH_KEY));
         Assert.Contains(GameStateManager.DATA_DELETED_INFO, fixture.Log.Texts);
     }
 

@@ -29,7 +29,7 @@ internal sealed class StateManagerFixture : IDisposable
 
     public ManualScheduler Scheduler { get; } = new();
 
-    public MemoryPreferences Preferences { get; } = new();
+    public MemoryStatePreferences Preferences { get; } = new();
 
     public CapturedLog Log { get; } = new();
 

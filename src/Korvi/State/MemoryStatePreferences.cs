@@ -1,8 +1,7 @@
-using Korvi.State;
+namespace Korvi.State;
 
-namespace StateKillHarness;
-
-internal sealed class MemoryPreferences : IStatePreferences
+/// <summary>A preference store that lasts as long as the process: for tools, benchmarks and tests.</summary>
+public sealed class MemoryStatePreferences : IStatePreferences
 {
     private readonly Dictionary<string, string> values = [];
 
