@@ -1,3 +1,5 @@
+using Korvi.Diagnostics;
+
 namespace Korvi.ProtoBuf;
 
 /// <summary>
@@ -157,11 +159,14 @@ public sealed class GameState
         Timeouts.Clear();
         foreach (Timeout timeout in _Timeouts)
         {
-            // Only records built in code can lack an id; the reader rejects them.
-            if (timeout.Id is not null)
+            // Timeouts are looked up by id; one stored without an id is of no use, but no reason to refuse the file.
+            if (timeout.Id is null)
             {
-                Timeouts[timeout.Id] = timeout;
+                DebugLog.LogWarning("State: Skipping a stored timeout without an id");
+                continue;
             }
+
+            Timeouts[timeout.Id] = timeout;
         }
 
         IAPIds.UnionWith(_IapIds);

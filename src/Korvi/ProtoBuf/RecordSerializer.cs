@@ -58,7 +58,7 @@ public abstract class RecordSerializer<TRecord>
 
     internal abstract void Write(ref WireWriter writer, TRecord record);
 
-    /// <summary>Reads fields until the reader is exhausted; fails when a required field is missing.</summary>
+    /// <summary>Reads fields until the reader is exhausted; fails when a field the record cannot do without is missing.</summary>
     internal abstract void Read(ref WireReader reader, TRecord record);
 
     private TRecord ReadLength(Stream stream, long length) => Parse(StreamInput.ReadExactly(stream, length).Span, CreateBlank());

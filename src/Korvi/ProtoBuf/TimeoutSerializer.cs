@@ -32,11 +32,5 @@ public sealed class TimeoutSerializer : RecordSerializer<Timeout>
                 default: reader.SkipField(key); break;
             }
         }
-
-        // Timeouts are looked up by id, so one without an id is of no use to anyone.
-        if (record.Id is null)
-        {
-            throw RequiredField.AbsentOnRead(nameof(record.Id));
-        }
     }
 }

@@ -70,7 +70,7 @@ public sealed class GameStateFuzzTests
         serializer.SerializeToBytes(state);
     }
 
-    private static byte[] Damage(byte[] valid, Random random)
+    internal static byte[] Damage(byte[] valid, Random random)
     {
         var bytes = new List<byte>(valid);
         int damageCount = random.Next(1, 4);

@@ -32,8 +32,6 @@ public sealed class GameStateReadErrorTests
     [InlineData("12 01 31 CA 02 0A 0A 01 61", EndedTooEarly)]
     [InlineData("12 01 31 CA 02 03 0A 05 61 62 63", PastNestedLimit)]
     [InlineData("12 01 31 CA 02 05 0A 01 61 11 00 00", PastNestedLimit)]
-    [InlineData("12 01 31 CA 02 00", "Missing required field: Id")]
-    [InlineData("12 01 31 CA 02 09 11 00 00 00 00 00 00 00 00", "Missing required field: Id")]
     [InlineData("08 01 18 01 80 03 04", "Missing required field: Version")]
     public void MalformedBytesFailWithTheirOwnMessage(string hex, string expectedMessage)
     {

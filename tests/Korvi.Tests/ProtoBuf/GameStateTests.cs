@@ -1,4 +1,6 @@
+using Korvi.Diagnostics;
 using Korvi.ProtoBuf;
+using Korvi.Tests.Diagnostics;
 using Timeout = Korvi.ProtoBuf.Timeout;
 
 namespace Korvi.Tests.ProtoBuf;
@@ -39,6 +41,22 @@ public sealed class GameStateTests
         Assert.Equal(5u, state.DailyVisitsNumber);
         Assert.Equal(["no_ads", "wool_pack"], GameState.IAPIds.Order());
         Assert.Equal([("chest", 30.0), ("spin", 20.0)], GameState.Timeouts.OrderBy(entry => entry.Key).Select(entry => (entry.Key, entry.Value.Time)));
+    }
+
+    [Fact]
+    public void StoredTimeoutWithoutIdIsSkippedWithAWarning()
+    {
+        // Field 2 "1", then a timeout holding only its time 2.0.
+        byte[] bytes = Convert.FromHexString("120131CA02091100000000000000" + "40");
+        using var log = new CapturedLog();
+
+        GameState state = GameStateSerializer.Instance.Deserialize(bytes);
+        state.Init();
+
+        Assert.Null(Assert.Single(state._Timeouts).Id);
+        Assert.Equal(2.0, state._Timeouts[0].Time);
+        Assert.Empty(GameState.Timeouts);
+        Assert.Equal([(LogSeverity.Warning, "State: Skipping a stored timeout without an id")], log.Entries.Select(entry => (entry.Severity, entry.Line[CapturedLog.Stamp.Length..])));
     }
 
     [Theory]

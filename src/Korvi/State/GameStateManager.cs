@@ -1,0 +1,519 @@
+using System.Globalization;
+using Korvi.Diagnostics;
+using Korvi.ProtoBuf;
+using IOPath = System.IO.Path;
+
+namespace Korvi.State;
+
+/// <summary>
+/// Owns the life of <see cref="GameState.Instance"/> on disk: picks the best readable state file at start-up,
+/// keeps the visit, day and version bookkeeping, and writes the state at most once a second with a backup
+/// of the previous file.
+/// </summary>
+/// <remarks>Main thread only.</remarks>
+public sealed class GameStateManager
+{
+    public const string STATE_FILENAME = "dat.a";
+    public const string STATE_BACKUP_EXTENSION = ".bak";
+    public const string PLAYER_PREFS_STATE_PATH_KEY = "state_path";
+    public const double LOCAL_SAVE_DELAY = 1.0;
+    public const string LOAD_ERROR_PREFIX = "Failed to read state:\n";
+    public const string DATA_DELETED_INFO = "DATA DELETED!\nWait a while for server data to\nbe purged, then restart the game";
+
+    // A delayed save lands just after the throttle opens, never just before it.
+    private const double DelayedSaveMargin = 0.05;
+
+    private readonly string storageDirectory;
+    private readonly IStatePreferences preferences;
+    private readonly IStateIdentitySources identities;
+    private readonly IStateClock clock;
+    private readonly LocalCalendar calendar;
+    private readonly string applicationVersion;
+    private readonly IRealTimeScheduler scheduler;
+    private readonly Action quitApplication;
+    private readonly string? rememberedStatePath;
+    private StateFiles? files;
+    private double nextLocalSaveTime;
+    private IDisposable? pendingSave;
+    private bool quittingAfterDelete;
+
+    /// <param name="storageDirectory">Where the state file lives.</param>
+    /// <param name="preferences">Remembers the state file's path between runs.</param>
+    /// <param name="identities">Sources of the identifiers of a fresh state.</param>
+    /// <param name="clock">Paces the saves and dates the visits.</param>
+    /// <param name="applicationVersion">The running application's version text.</param>
+    /// <param name="scheduler">Runs the delayed save.</param>
+    /// <param name="quitApplication">Ends the game after a delete that asks for it.</param>
+    public GameStateManager(
+        string storageDirectory,
+        IStatePreferences preferences,
+        IStateIdentitySources identities,
+        IStateClock clock,
+        string applicationVersion,
+        IRealTimeScheduler scheduler,
+        Action quitApplication)
+    {
+        this.storageDirectory = IOPath.GetFullPath(storageDirectory);
+        this.preferences = preferences;
+        this.identities = identities;
+        this.clock = clock;
+        this.applicationVersion = applicationVersion;
+        this.scheduler = scheduler;
+        this.quitApplication = quitApplication;
+        calendar = new LocalCalendar(clock.LocalTimeZone);
+
+        // Read before this run's own path replaces it.
+        rememberedStatePath = ReadRememberedStatePath(preferences);
+    }
+
+    /// <summary>Raised with the text for the player when state files exist but none could be read.</summary>
+    public static event Action<string>? OnStateLoadingError;
+
+    /// <summary>"Failed to read state:\n" and the reason after a load that found only unreadable files; otherwise null.</summary>
+    public string? LoadErrorText { get; private set; }
+
+    /// <summary>The state file this run writes to.</summary>
+    public string Path => Files.StatePath;
+
+    private StateFiles Files => files ??= CreateFiles();
+
+    /// <summary>
+    /// Makes the best readable state file the live state, or a fresh state when there is none. An unreadable
+    /// file is renamed aside and never blocks the start: the game always has a state afterwards.
+    /// </summary>
+    public void Load()
+    {
+        nextLocalSaveTime = 0;
+        LoadErrorText = null;
+        var chooser = new StateCandidateChooser();
+        var readablePaths = new List<string>();
+        string? firstError = null;
+        foreach (string path in GetPossibleStatePaths())
+        {
+            if (!StateFiles.HoldsData(path))
+            {
+                continue;
+            }
+
+            GameState? state = TryRead(path, ref firstError);
+            if (state is null)
+            {
+                KeepAside(path);
+                continue;
+            }
+
+            readablePaths.Add(path);
+            if (chooser.Offer(state))
+            {
+                DebugLog.Log(LogTag.LowPriority, "State Load: Path " + path);
+            }
+        }
+
+        if (chooser.Chosen is { } loaded)
+        {
+            if (TryOpen(loaded, ref firstError))
+            {
+                SetUserAndDeviceId(loaded, idsShouldAlreadyBeSet: true);
+                return;
+            }
+
+            // Readable but unusable: keep every file as it is and start over beside them.
+            readablePaths.ForEach(KeepAside);
+        }
+
+        if (firstError is not null)
+        {
+            LoadErrorText = LOAD_ERROR_PREFIX + firstError;
+            OnStateLoadingError?.Invoke(LoadErrorText);
+        }
+
+        CreateFreshState();
+    }
+
+    /// <summary>Writes the live state now, or once the one-second pause after the last write is over.</summary>
+    public void Save()
+    {
+        if (pendingSave is not null || GameState.Instance is not { } state)
+        {
+            return;
+        }
+
+        double now = clock.RealTimeSinceStart;
+        if (now < nextLocalSaveTime)
+        {
+            double delay = nextLocalSaveTime - now + DelayedSaveMargin;
+            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "State: Delaying save in {0} seconds", delay));
+            pendingSave = scheduler.Schedule(delay, DelayedSave);
+            return;
+        }
+
+        WriteState(state);
+    }
+
+    /// <summary>The target of the scheduled write.</summary>
+    public void DelayedSave()
+    {
+        pendingSave = null;
+        Save();
+    }
+
+    /// <summary>A minimised game may never come back: a waiting save is written now.</summary>
+    public void OnApplicationPause() => WritePendingSave();
+
+    /// <summary>Writes a waiting save, then the state as it is now, so the last change reaches the disk.</summary>
+    public void OnApplicationQuit()
+    {
+        WritePendingSave();
+        if (!quittingAfterDelete && GameState.Instance is { } state)
+        {
+            WriteState(state);
+        }
+    }
+
+    /// <summary>Removes the state files and starts over with a fresh state, which is not saved here.</summary>
+    public void Delete(bool quit, bool showInfo)
+    {
+        CancelPendingSave();
+        foreach (string path in GetPossibleStatePaths())
+        {
+            DeleteStateFile(path);
+        }
+
+        preferences.DeleteKey(PLAYER_PREFS_STATE_PATH_KEY);
+        preferences.Save();
+
+        var state = new GameState();
+        GameState.Instance = state;
+        OnNewState(state);
+        state.Init();
+
+        if (showInfo)
+        {
+            DebugLog.Log(DATA_DELETED_INFO);
+        }
+
+        if (quit)
+        {
+            quittingAfterDelete = true;
+            quitApplication();
+        }
+    }
+
+    /// <summary>Every place a state file may have been written, best known first, without duplicates.</summary>
+    public IReadOnlyList<string> GetPossibleStatePaths()
+    {
+        var paths = new List<string>();
+        AddWithBackup(paths, IOPath.Join(storageDirectory, STATE_FILENAME));
+        if (rememberedStatePath is not null)
+        {
+            AddWithBackup(paths, rememberedStatePath);
+        }
+
+        return paths;
+    }
+
+    /// <summary>Visit, day and version bookkeeping for a state read from disk.</summary>
+    public void BeforeInit(GameState state)
+    {
+        DateOnly today = calendar.DateOf(clock.UtcNow);
+        double todaySeconds = calendar.MidnightUnixSeconds(today);
+        GameState.LocalToday = todaySeconds;
+        state.Visits++;
+
+        state.FirstVisitToday = false;
+        DateOnly? lastVisit = calendar.DateOfUnixSeconds(state.LastVisitDate);
+        if (lastVisit is null || lastVisit < today)
+        {
+            state.FirstVisitToday = true;
+            state.ConsecutiveDailyVisits = lastVisit == today.AddDays(-1) ? state.ConsecutiveDailyVisits + 1 : 1;
+        }
+
+        state.LastVisitDate = todaySeconds;
+        DebugLog.Log(
+            LogTag.LowPriority,
+            "First visit today? " + state.FirstVisitToday + " Consecutive visits: "
+            + state.ConsecutiveDailyVisits.ToString(CultureInfo.InvariantCulture));
+
+        string? recordedVersion = state.Version;
+        state.NewVersion = recordedVersion != applicationVersion;
+        state.OldVersion = recordedVersion;
+        DebugLog.Log(LogTag.LowPriority, "Version recorded: " + recordedVersion + " Current version: " + applicationVersion);
+        state.Version = applicationVersion;
+    }
+
+    /// <summary>Fills in a brand-new state.</summary>
+    /// <returns>True when an identifier had to be made up, so the state should be saved at once.</returns>
+    public bool OnNewState(GameState state)
+    {
+        bool generated = SetUserAndDeviceId(state, idsShouldAlreadyBeSet: false);
+        state.Version = applicationVersion;
+        state.NewVersion = true;
+        state.IsSoundEnabled = true;
+        state.IsMusicEnabled = true;
+        state.IsVibrationEnabled = true;
+
+        double now = UnixSecondsNow();
+        state.InstallTime = now;
+        state.LastUtcTime = now;
+        state.MatchingDeviceTime = now;
+        state.StateSaveTime = now;
+
+        state.Visits = 1;
+        state.LastVisitDate = 0;
+        state.ShopEngagement = ShopEngagementType.Stranger;
+        return generated;
+    }
+
+    /// <summary>Fills in a missing device or user id from its source, or with a random one.</summary>
+    /// <returns>True when a random identifier was generated.</returns>
+    public bool SetUserAndDeviceId(GameState state, bool idsShouldAlreadyBeSet)
+    {
+        bool generated = false;
+        if (string.IsNullOrEmpty(state.Udid))
+        {
+            if (idsShouldAlreadyBeSet)
+            {
+                DebugLog.LogError(state.Udid is null ? "Null Udid" : "Empty Udid");
+            }
+
+            state.Udid = IdentifierOrRandom(ReadIdentifier(identities.ReadDeviceId, "Failed to get ANDROID_ID: "), ref generated);
+        }
+
+        if (string.IsNullOrEmpty(state.UserId))
+        {
+            if (idsShouldAlreadyBeSet)
+            {
+                DebugLog.LogError(state.UserId is null ? "Null UserId" : "Empty UserId");
+            }
+
+            state.UserId = IdentifierOrRandom(ReadIdentifier(identities.ReadAttributionUserId, "Failed to get the attribution user id: "), ref generated);
+        }
+
+        return generated;
+    }
+
+    private static string? ReadRememberedStatePath(IStatePreferences preferences)
+    {
+        string? stored = preferences.GetString(PLAYER_PREFS_STATE_PATH_KEY);
+        if (stored is null)
+        {
+            return null;
+        }
+
+        // The value names files we read and delete, so it must name a state file and nothing else.
+        if (!stored.Contains('\0', StringComparison.Ordinal)
+            && IOPath.IsPathFullyQualified(stored)
+            && IOPath.GetFileName(stored) == STATE_FILENAME)
+        {
+            return IOPath.GetFullPath(stored);
+        }
+
+        DebugLog.LogWarning("State: Ignoring the remembered state path, which is not an absolute path to " + STATE_FILENAME + ": " + stored);
+        return null;
+    }
+
+    private static void AddWithBackup(List<string> paths, string statePath)
+    {
+        foreach (string path in (ReadOnlySpan<string>)[statePath, statePath + STATE_BACKUP_EXTENSION])
+        {
+            if (!paths.Contains(path))
+            {
+                paths.Add(path);
+            }
+        }
+    }
+
+    private static GameState? TryRead(string path, ref string? firstError)
+    {
+        try
+        {
+            return GameStateSerializer.Instance.Deserialize(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is ProtocolBufferException or IOException or UnauthorizedAccessException)
+        {
+            RecordReadError(path + ": " + e.Message, ref firstError);
+            return null;
+        }
+    }
+
+    private static void RecordReadError(string error, ref string? firstError)
+    {
+        DebugLog.LogError("State: Failed to read state file: " + error);
+        firstError ??= error;
+    }
+
+    private static void KeepAside(string path)
+    {
+        try
+        {
+            DebugLog.LogWarning("State: Kept the unreadable state file as " + StateFiles.KeepAside(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError("State: Could not move the unreadable state file " + path + " aside: " + e.Message);
+        }
+    }
+
+    private static void DeleteStateFile(string path)
+    {
+        string name = IOPath.GetFileName(path);
+        if (name != STATE_FILENAME && name != STATE_FILENAME + STATE_BACKUP_EXTENSION)
+        {
+            DebugLog.LogWarning("State: Not deleting " + path + ", which is not a state file");
+            return;
+        }
+
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogWarning("State: Could not delete " + path + ": " + e.Message);
+        }
+    }
+
+    private static string? ReadIdentifier(Func<string?> source, string failurePrefix)
+    {
+        try
+        {
+            return source();
+        }
+        catch (Exception e)
+        {
+            // Platform bridges fail in their own ways; a random identifier serves just as well.
+            DebugLog.LogError(failurePrefix + e.Message);
+            return null;
+        }
+    }
+
+    private static string IdentifierOrRandom(string? identifier, ref bool generated)
+    {
+        if (!string.IsNullOrEmpty(identifier) && !string.Equals(identifier, NoIdentitySources.NONE, StringComparison.OrdinalIgnoreCase))
+        {
+            return identifier;
+        }
+
+        generated = true;
+        return Guid.NewGuid().ToString("D");
+    }
+
+    private bool TryOpen(GameState state, ref string? firstError)
+    {
+        try
+        {
+            GameState.Instance = state;
+            BeforeInit(state);
+            state.Init();
+            return true;
+        }
+        catch (Exception e)
+        {
+            GameState.Instance = null;
+            RecordReadError(e.Message, ref firstError);
+            return false;
+        }
+    }
+
+    private void CreateFreshState()
+    {
+        var state = new GameState();
+        GameState.Instance = state;
+        bool generatedIdentifier = OnNewState(state);
+        state.Init();
+        if (generatedIdentifier)
+        {
+            Save();
+        }
+    }
+
+    private StateFiles CreateFiles()
+    {
+        var created = new StateFiles(IOPath.Join(storageDirectory, STATE_FILENAME));
+        preferences.SetString(PLAYER_PREFS_STATE_PATH_KEY, created.StatePath);
+        preferences.Save();
+        DebugLog.Log(LogTag.LowPriority, "State: Path " + created.StatePath);
+        return created;
+    }
+
+    private void WritePendingSave()
+    {
+        if (pendingSave is null)
+        {
+            return;
+        }
+
+        CancelPendingSave();
+        if (GameState.Instance is { } state)
+        {
+            WriteState(state);
+        }
+    }
+
+    private void CancelPendingSave()
+    {
+        pendingSave?.Dispose();
+        pendingSave = null;
+    }
+
+    /// <summary>Serialises first, writes a temporary file, backs up the old file, then swaps the new one in.</summary>
+    private void WriteState(GameState state)
+    {
+        nextLocalSaveTime = clock.RealTimeSinceStart + LOCAL_SAVE_DELAY;
+        StateFiles target = Files;
+        DebugLog.Log("State: Saving to " + target.StatePath);
+        try
+        {
+            target.WriteTemporary(Serialize(state));
+        }
+        catch (Exception e) when (IsSaveFailure(e))
+        {
+            ReportSaveFailure(target, e);
+            return;
+        }
+
+        try
+        {
+            target.BackUpCurrent();
+        }
+        catch (Exception e) when (IsSaveFailure(e))
+        {
+            DebugLog.LogError("State: Error creating backup: " + e.Message);
+            target.DiscardTemporary();
+            return;
+        }
+
+        try
+        {
+            target.CommitTemporary();
+        }
+        catch (Exception e) when (IsSaveFailure(e))
+        {
+            ReportSaveFailure(target, e);
+        }
+    }
+
+    private byte[] Serialize(GameState state)
+    {
+        state.BeforeSerialization();
+        state.StateVersion++;
+        state.StateSaveTime = UnixSecondsNow();
+        DebugLog.Log(
+            LogTag.LowPriority,
+            "Saving the state: " + state.StateSaveTime.ToString(CultureInfo.InvariantCulture)
+            + " v" + state.StateVersion.ToString(CultureInfo.InvariantCulture));
+        return GameStateSerializer.Instance.SerializeToBytes(state);
+    }
+
+    private static bool IsSaveFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    // The state file is only ever replaced whole, so after a failure it still holds the previous save.
+    private static void ReportSaveFailure(StateFiles target, Exception e)
+    {
+        DebugLog.LogError("State: Failed to save file: " + e.Message);
+        target.DiscardTemporary();
+    }
+
+    private double UnixSecondsNow() => (clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+}

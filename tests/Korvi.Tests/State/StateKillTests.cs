@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using Korvi.State;
+using Korvi.Tests.ProtoBuf;
+
+namespace Korvi.Tests.State;
+
+/// <summary>
+/// Starts a child process that saves the state in a tight loop, kills it at random moments and checks
+/// that every time the state loads cleanly and no save that had finished is lost.
+/// </summary>
+[Collection(GameStateCollection.Name)]
+public sealed class StateKillTests
+{
+    private const int Seed = 4_242;
+    private const int Kills = 25;
+    private const int MaxSavingMilliseconds = 250;
+    private const string ReadyPrefix = "ready ";
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public async Task StateLoadsAfterEveryKillDuringSaves()
+    {
+        using var fixture = new StateManagerFixture();
+        var random = new Random(Seed);
+        uint lastLoadedVersion = 0;
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            uint startedAt = await RunAndKill(fixture.Directory, TimeSpan.FromMilliseconds(random.Next(MaxSavingMilliseconds)));
+            Assert.True(startedAt >= lastLoadedVersion, $"kill {kill}: the child loaded v{startedAt} after v{lastLoadedVersion}");
+
+            fixture.Log.Clear();
+            GameStateManager manager = fixture.Run();
+
+            Assert.Null(manager.LoadErrorText);
+            Assert.Empty(fixture.Errors);
+            uint loaded = StateManagerFixture.Live.StateVersion;
+            Assert.True(loaded >= startedAt, $"kill {kill}: loaded v{loaded}, the child had started from v{startedAt}");
+            lastLoadedVersion = loaded;
+        }
+
+        Assert.True(lastLoadedVersion > Kills, "the child hardly ever saved");
+    }
+
+    /// <returns>The save counter of the state the child loaded.</returns>
+    private static async Task<uint> RunAndKill(string directory, TimeSpan savingTime)
+    {
+        string harness = Path.Join(AppContext.BaseDirectory, "StateKillHarness.dll");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(harness);
+        start.ArgumentList.Add(directory);
+        using Process child = Process.Start(start) ?? throw new InvalidOperationException("Could not start the harness");
+        try
+        {
+            uint loadedVersion = await ReadReadyLine(child).WaitAsync(StartLimit);
+
+            // The child logs every save; keep its output flowing so it never stalls on a full pipe.
+            Task drained = child.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+            await Task.Delay(savingTime);
+            child.Kill();
+            await child.WaitForExitAsync();
+            await drained;
+            return loadedVersion;
+        }
+        finally
+        {
+            if (!child.HasExited)
+            {
+                child.Kill();
+            }
+        }
+    }
+
+    private static async Task<uint> ReadReadyLine(Process child)
+    {
+        while (await child.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if (line.StartsWith(ReadyPrefix, StringComparison.Ordinal))
+            {
+                return uint.Parse(line.AsSpan(ReadyPrefix.Length), CultureInfo.InvariantCulture);
+            }
+        }
+
+        throw new InvalidOperationException("The harness ended before it was ready");
+    }
+}
