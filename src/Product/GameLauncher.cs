@@ -17,7 +17,7 @@ public static class GameLauncher
         DebugLog.OpenLogFile(dataDirectory.Path);
         if (settings.Seed is { } seed) GameRandom.Seed(seed);
         InterpolationClock.Default = new RuntimeInterpolationClock(runtime.Time);
-        GameContent.Install(runtime);
+        GameContent.Install(runtime, dataDirectory);
         runtime.Scenes.LoadScene(GameContent.LOADING_SCENE);
         return dataDirectory;
     }

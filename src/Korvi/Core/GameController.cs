@@ -1,3 +1,4 @@
+using Korvi.ProtoBuf;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -130,7 +131,16 @@ public sealed partial class GameController : KorviBehaviour
     /// Brings up the services the controllers rely on. The reporting controller, the saved game state and the saved
     /// remote configuration are brought up here, in that order, after the locator.
     /// </summary>
-    private void InitializeServices() => Model?.ServiceLocator?.Init();
+    private void InitializeServices()
+    {
+        Model?.ServiceLocator?.Init();
+        if (Model?.StateManager is { } stateManager && !GameState.IsInitialized)
+        {
+            stateManager.Load();
+            // The game starts on a fresh state; the player is told why their progress is not there.
+            if (stateManager.LoadErrorText is { } problem) LoadingScript?.ShowNotice(problem);
+        }
+    }
 
     private IEnumerator StartUp()
     {

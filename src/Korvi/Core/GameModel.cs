@@ -1,3 +1,4 @@
+using Korvi.State;
 namespace Korvi.Core;
 
 /// <summary>The root settings of the application: start-up settings and the services the game controller drives.</summary>
@@ -23,6 +24,9 @@ public sealed class GameModel
     public ServiceLocator? ServiceLocator { get; set; }
 
     /// <summary>Each entry should implement <see cref="IGameStartBlocker"/>; the start-up waits for them in order.</summary>
+    /// <summary>Loads the persisted state at start-up when none is live yet.</summary>
+    public GameStateManager? StateManager { get; set; }
+
     public object?[] GameStartBlockers { get; set; } = [];
 
     /// <summary>The controllers driven through the hooks; their order is the order of every hook.</summary>

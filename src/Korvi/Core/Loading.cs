@@ -18,6 +18,7 @@ public class Loading : KorviBehaviour
     public const float DEFAULT_AFTER_PRE_LOADING_PROGRESS = 0.5f;
     public const float DEFAULT_AFTER_DELAYERS_PROGRESS = 0.6f;
     public const float DEFAULT_TIME_TO_WAIT_FOR_DELAYERS = 2f;
+    public const float DEFAULT_NOTICE_READING_TIME = 6f;
 
     /// <summary>Real seconds between two looks at the delayers.</summary>
     public const float DELAYERS_RECHECK_SECONDS = 0.05f;
@@ -47,6 +48,9 @@ public class Loading : KorviBehaviour
 
     /// <summary>Real seconds the loading screen stays up at least.</summary>
     public float MinLoadingTime { get; set; }
+
+    /// <summary>Seconds the screen stays up at least while it shows a notice.</summary>
+    public float NoticeReadingTime { get; set; } = DEFAULT_NOTICE_READING_TIME;
 
     /// <summary>Auto-rotation uses the landscape pair when true, the portrait pair otherwise.</summary>
     public bool IsLandscape { get; set; } = true;
@@ -186,10 +190,24 @@ public class Loading : KorviBehaviour
         OnDoneWaitingForLoading();
     }
 
+    /// <summary>
+    /// Shows a message in the error box without stopping the load, and keeps the screen up long enough to read it.
+    /// </summary>
+    public void ShowNotice(string message)
+    {
+        MinLoadingTime = Math.Max(MinLoadingTime, NoticeReadingTime);
+        ShowInErrorBox(message);
+    }
+
     private void OnErrorReported(string message)
     {
         ErrorReporter.ErrorOccurred -= OnErrorReported;
         hadError = true;
+        ShowInErrorBox(message);
+    }
+
+    private void ShowInErrorBox(string message)
+    {
         if (LoadingErrorTextBox is null) return;
 
         LoadingErrorTextBox.SetActive(true);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvi.Core;
 using Korvi.Diagnostics;
 using Korvi.ProtoBuf;
 using IOPath = System.IO.Path;
@@ -11,7 +12,7 @@ namespace Korvi.State;
 /// of the previous file.
 /// </summary>
 /// <remarks>Main thread only.</remarks>
-public sealed class GameStateManager
+public sealed class GameStateManager : ScriptableController
 {
     public const string STATE_FILENAME = "dat.a";
     public const string STATE_BACKUP_EXTENSION = ".bak";
@@ -158,10 +159,10 @@ public sealed class GameStateManager
     }
 
     /// <summary>A minimised game may never come back: a waiting save is written now.</summary>
-    public void OnApplicationPause() => WritePendingSave();
+    public override void OnApplicationPause() => WritePendingSave();
 
     /// <summary>Writes a waiting save, then the state as it is now, so the last change reaches the disk.</summary>
-    public void OnApplicationQuit()
+    public override void OnApplicationQuit()
     {
         WritePendingSave();
         if (!quittingAfterDelete && GameState.Instance is { } state)

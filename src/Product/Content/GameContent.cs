@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Cameras;
 using Engine.Rendering;
+using Engine.Platform;
 using Korvi.Core;
+using Korvi.State;
 
 namespace Product.Content;
 
@@ -29,19 +31,34 @@ public static class GameContent
     ];
 
     /// <summary>Registers the loading and game scenes on the runtime; returns the settings the game controller starts from.</summary>
-    public static GameModel Install(Runtime runtime)
+    public static GameModel Install(Runtime runtime, UserDataDirectory dataDirectory)
     {
-        var model = BuildGameModel(runtime);
+        var model = BuildGameModel(runtime, dataDirectory);
         runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model));
         runtime.Scenes.Register(GAME_SCENE, BuildGameScene);
         return model;
     }
 
-    public static GameModel BuildGameModel(Runtime runtime) => new()
+    public static GameModel BuildGameModel(Runtime runtime, UserDataDirectory dataDirectory)
     {
-        GameNamespace = GAME_NAMESPACE,
-        ScriptableControllers = [new ScenesController(runtime)],
-    };
+        var stateManager = BuildStateManager(runtime, dataDirectory);
+        return new GameModel
+        {
+            GameNamespace = GAME_NAMESPACE,
+            StateManager = stateManager,
+            // The state manager is listed so that pause and quit reach it and the last change is written.
+            ScriptableControllers = [new ScenesController(runtime), stateManager],
+        };
+    }
+
+    private static GameStateManager BuildStateManager(Runtime runtime, UserDataDirectory dataDirectory) => new(
+        dataDirectory.Path,
+        new PreferenceStoreStatePreferences(PreferenceStore.In(dataDirectory, runtime.Log)),
+        new NoIdentitySources(),
+        new RuntimeStateClock(runtime.Time),
+        runtime.Application.Version,
+        new RoutineRealTimeScheduler(() => GameController.Instance),
+        runtime.Application.Quit);
 
     private static void BuildLoadingScene(Scene scene, GameModel model)
     {

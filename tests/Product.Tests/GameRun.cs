@@ -1,0 +1,30 @@
+using Engine.Hosting;
+using Korvi.Core;
+using Korvi.ProtoBuf;
+
+namespace Product.Tests;
+
+/// <summary>One run of the whole game on the headless host, in a data directory of the test's choosing.</summary>
+internal sealed class GameRun
+{
+    public GameRun(string dataDirectory)
+    {
+        // The game's roots are process-wide: each run starts as a fresh process would.
+        GameController.ResetStatics();
+        GameState.Instance = null;
+        GameLauncher.Launch(Host.Runtime, new LaunchSettings(dataDirectory, Seed: 7));
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public string ActiveScene => Host.Runtime.Scenes.ActiveScene.Name;
+
+    /// <summary>Plays until the game scene is up, or gives up after the given seconds.</summary>
+    public void RunUntilGameScene(double maxSeconds = 15)
+    {
+        for (var waited = 0.0; waited < maxSeconds && ActiveScene != Content.GameContent.GAME_SCENE; waited += Host.FrameSeconds) Host.Step();
+    }
+
+    /// <summary>Ends the run the way closing the window does.</summary>
+    public void Quit() => Host.Runtime.Application.Quit();
+}

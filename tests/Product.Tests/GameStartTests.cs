@@ -1,0 +1,70 @@
+using System.Globalization;
+using Engine.UI;
+using Korvi.Core;
+using Korvi.ProtoBuf;
+using Product.Content;
+
+namespace Product.Tests;
+
+[Collection(GameRunCollection.Name)]
+public sealed class GameStartTests : IDisposable
+{
+    private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-start-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
+
+    [Fact]
+    public void TheGameStartsOnTheLoadingScreenAndGoesOnToTheGameScene()
+    {
+        var run = new GameRun(dataDirectory);
+        run.Host.Step(3);
+        var screen = LoadingScreenOf(run);
+        var texts = screen.GetComponentsInChildren<Text>(includeInactive: true);
+        Assert.Contains(texts, text => text.Value == LoadingScreen.GAME_TITLE);
+        Assert.Contains(texts, text => text.Value.Contains(CultureInfo.CurrentCulture.NumberFormat.PercentSymbol, StringComparison.Ordinal));
+        Assert.False(screen.FindChild("Error")!.ActiveSelf);
+
+        run.RunUntilGameScene();
+        Assert.Equal(GameContent.GAME_SCENE, run.ActiveScene);
+        Assert.True(GameController.IsGameLoaded);
+    }
+
+    [Fact]
+    public void ASecondRunOnTheSameDataContinuesTheSavedState()
+    {
+        var first = new GameRun(dataDirectory);
+        first.RunUntilGameScene();
+        Assert.Equal(1u, GameState.Instance!.Visits);
+        Assert.True(GameState.Instance.NewVersion);
+        first.Quit();
+        Assert.True(File.Exists(Path.Combine(dataDirectory, "dat.a")));
+        Assert.True(File.Exists(Path.Combine(dataDirectory, "dat.a.bak")));
+
+        var second = new GameRun(dataDirectory);
+        second.RunUntilGameScene();
+        Assert.Equal(2u, GameState.Instance!.Visits);
+        Assert.False(GameState.Instance.NewVersion);
+    }
+
+    [Fact]
+    public void AnUnreadableSaveIsShownToThePlayerKeptAsideAndTheGameStillStarts()
+    {
+        var statePath = Path.Combine(dataDirectory, "dat.a");
+        File.WriteAllBytes(statePath, [0x0A, 0xFF, 0xFF, 0xFF, 0x0F]);
+
+        var run = new GameRun(dataDirectory);
+        run.Host.Step(3);
+        var errorBox = LoadingScreenOf(run).FindChild("Error")!;
+        Assert.True(errorBox.ActiveSelf);
+        var message = errorBox.GetComponentInChildren<Text>(includeInactive: true)!.Value;
+        Assert.StartsWith("Failed to read state:\n", message, StringComparison.Ordinal);
+
+        run.RunUntilGameScene();
+        Assert.Equal(GameContent.GAME_SCENE, run.ActiveScene);
+        Assert.Equal(1u, GameState.Instance!.Visits);
+        Assert.Contains(Directory.GetFiles(dataDirectory), file => Path.GetFileName(file).StartsWith("dat.a.unreadable", StringComparison.Ordinal));
+    }
+
+    private static Engine.SceneObject LoadingScreenOf(GameRun run) =>
+        run.Host.Runtime.Scenes.ActiveScene.Roots.Single(root => root.Name == LoadingScreen.TEMPLATE_NAME);
+}
