@@ -27,7 +27,7 @@ public sealed class ParametersModelTests
     {
         var model = new ParametersModel();
         model.SetValue("text", "hello");
-        model.SetValue("nothing", null);
+        model.SetValue("nothing", null!);
 
         Assert.Throws<KeyNotFoundException>(() => model.GetValue("absent"));
         Assert.Throws<KeyNotFoundException>(() => model.Get<string>("absent"));
@@ -65,7 +65,7 @@ public sealed class ParametersModelTests
     [Fact]
     public void Properties_read_their_key_or_fall_back_to_their_default()
     {
-        var map = new Dictionary<string, object?> { [""] = true, ["flag"] = true, ["speed"] = 2, ["name"] = 5 };
+        var map = new Dictionary<string, object> { [""] = true, ["flag"] = true, ["speed"] = 2, ["name"] = 5 };
 
         Assert.False(new BoolParameterModelProperty().GetValue(map));
         Assert.True(new BoolParameterModelProperty { ParameterModelKey = "flag" }.GetValue(map));

@@ -8,7 +8,7 @@ public abstract class ParameterModelProperty<T> : ParameterModelPropertyBase
     public T DefaultValue { get; set; }
 
     /// <summary>The entry under the key; the default when the key is empty, absent, or holds something else.</summary>
-    public T GetValue(IReadOnlyDictionary<string, object?>? map)
+    public T GetValue(IReadOnlyDictionary<string, object>? map)
     {
         if (string.IsNullOrEmpty(ParameterModelKey) || map is null || !map.TryGetValue(ParameterModelKey, out var value)) return DefaultValue;
         return TryView(value, out var typed) ? typed : DefaultValue;

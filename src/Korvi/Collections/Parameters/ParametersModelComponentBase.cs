@@ -13,17 +13,19 @@ public abstract class ParametersModelComponentBase<T> : KorviBehaviour, IParamet
     /// <summary>Keys that editor tools should offer besides the model's own.</summary>
     public List<string> AdditionalKeys { get; set; } = [];
 
-    public void Set(Dictionary<string, object?> map) => parameters.Set(map);
+    public void SetValue(string key, object value) => parameters.SetValue(key, value);
+
+    public void Set(Dictionary<string, object> map) => parameters.Set(map);
 
     public void Set(IParametersModel other) => parameters.Set(other);
 
     public bool ContainsKey(string key) => parameters.ContainsKey(key);
 
-    public object? GetValue(string key) => parameters.GetValue(key);
+    public object GetValue(string key) => parameters.GetValue(key);
 
     public TValue Get<TValue>(string key) => parameters.Get<TValue>(key);
 
-    public Dictionary<string, object?> GetDictionary() => parameters.GetDictionary();
+    public Dictionary<string, object> GetDictionary() => parameters.GetDictionary();
 
     protected override void Awake()
     {

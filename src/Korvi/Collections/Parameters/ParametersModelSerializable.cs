@@ -12,10 +12,10 @@ public sealed class ParametersModelSerializable : ParametersModel
     public ParameterEntry<bool>[] BoolParameters { get; set; } = [];
 
     /// <summary>References to other editor objects.</summary>
-    public ParameterEntry<object?>[] ObjectParameters { get; set; } = [];
+    public ParameterEntry<object>[] ObjectParameters { get; set; } = [];
 
     /// <summary>Fills the map from the entries, kind after kind, a later key replacing an earlier one; then lets the entries go.</summary>
-    protected override void BeforeAccess(Dictionary<string, object?> map)
+    protected override void BeforeAccess(Dictionary<string, object> map)
     {
         if (map.Count > 0) return;
 
@@ -31,8 +31,8 @@ public sealed class ParametersModelSerializable : ParametersModel
         ObjectParameters = [];
     }
 
-    private static void AddAll<T>(Dictionary<string, object?> map, ParameterEntry<T>[] entries)
+    private static void AddAll<T>(Dictionary<string, object> map, ParameterEntry<T>[] entries)
     {
-        foreach (var entry in entries) map[entry.Key] = entry.Value;
+        foreach (var entry in entries) map[entry.Key] = entry.Value!;
     }
 }
