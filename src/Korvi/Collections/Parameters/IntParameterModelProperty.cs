@@ -1,0 +1,3 @@
+namespace Korvi.Collections;
+
+public sealed class IntParameterModelProperty() : ParameterModelProperty<int>(0);

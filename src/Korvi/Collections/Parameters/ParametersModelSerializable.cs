@@ -1,0 +1,38 @@
+namespace Korvi.Collections;
+
+/// <summary>An editor-filled parameter set: typed entries that become the map on first use.</summary>
+public sealed class ParametersModelSerializable : ParametersModel
+{
+    public ParameterEntry<int>[] IntParameters { get; set; } = [];
+
+    public ParameterEntry<float>[] FloatParameters { get; set; } = [];
+
+    public ParameterEntry<string>[] StringParameters { get; set; } = [];
+
+    public ParameterEntry<bool>[] BoolParameters { get; set; } = [];
+
+    /// <summary>References to other editor objects.</summary>
+    public ParameterEntry<object>[] ObjectParameters { get; set; } = [];
+
+    /// <summary>Fills the map from the entries, kind after kind, a later key replacing an earlier one; then lets the entries go.</summary>
+    protected override void BeforeAccess(Dictionary<string, object> map)
+    {
+        if (map.Count > 0) return;
+
+        AddAll(map, IntParameters);
+        AddAll(map, FloatParameters);
+        AddAll(map, StringParameters);
+        AddAll(map, BoolParameters);
+        AddAll(map, ObjectParameters);
+        IntParameters = [];
+        FloatParameters = [];
+        StringParameters = [];
+        BoolParameters = [];
+        ObjectParameters = [];
+    }
+
+    private static void AddAll<T>(Dictionary<string, object> map, ParameterEntry<T>[] entries)
+    {
+        foreach (var entry in entries) map[entry.Key] = entry.Value!;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Korvi.Config;
+
+public sealed class ConfigurableBoolParamConfig : ConfigurableParamConfig<BoolParam>;

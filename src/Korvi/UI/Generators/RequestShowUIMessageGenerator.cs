@@ -1,0 +1,16 @@
+using Engine;
+using Korvi.Collections;
+using Korvi.Messages;
+using Korvi.UI.Messages;
+
+namespace Korvi.UI;
+
+/// <summary>A settings asset that asks for a menu or popup with a stored parameter set.</summary>
+public sealed class RequestShowUIMessageGenerator : MessageGeneratorBase
+{
+    public Template? Menu { get; set; }
+
+    public IParametersModel? Parameters { get; set; }
+
+    public override object New() => new RequestShowUIMessage(Menu ?? throw new InvalidOperationException(nameof(RequestShowUIMessageGenerator) + " has no menu set"), Parameters);
+}
