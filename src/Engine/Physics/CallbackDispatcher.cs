@@ -18,9 +18,16 @@ internal sealed class CallbackDispatcher
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            DeliverToSide(e, e.First, e.Second, -e.Normal);
-            DeliverToSide(e, e.Second, e.First, e.Normal);
+            DeliverToBothSides(e);
+            // Stay comes every step a pair touches, the first one included.
+            if (e.Phase == ContactPhase.Enter) DeliverToBothSides(e with { Phase = ContactPhase.Stay });
         }
+    }
+
+    private void DeliverToBothSides(in ContactEvent e)
+    {
+        DeliverToSide(e, e.First, e.Second, -e.Normal);
+        DeliverToSide(e, e.Second, e.First, e.Normal);
     }
 
     private void DeliverToSide(in ContactEvent e, Collider2D own, Collider2D other, Vector2 normalIntoOwn)

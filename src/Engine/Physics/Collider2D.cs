@@ -47,8 +47,8 @@ public abstract class Collider2D : Behaviour
     /// <summary>The body this collider moves with; null while it is static or not in the simulation.</summary>
     public RigidBody2D? AttachedRigidBody => host?.Owner;
 
-    /// <summary>Part of the simulation now (enabled on an active object of a loaded scene).</summary>
-    public bool IsSimulated => host != null;
+    /// <summary>Part of the simulation now: enabled on an active object of a loaded scene, and its body enabled.</summary>
+    public bool IsSimulated => host is { Body.Enabled: true };
 
     internal int Id { get; private set; }
 

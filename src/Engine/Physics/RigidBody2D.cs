@@ -202,7 +202,7 @@ public sealed class RigidBody2D : Behaviour
         var colliders = world!.ScratchColliders;
         SceneObject.GetComponentsInChildren(colliders);
         foreach (var collider in colliders)
-            if (collider.IsSimulated && collider.Host != body && collider.FindRigidBody() == this) collider.Reattach();
+            if (collider.Host != null && collider.Host != body && collider.FindRigidBody() == this) collider.Reattach();
         colliders.Clear();
     }
 
