@@ -38,8 +38,8 @@ public sealed class PolygonCollider2D : Collider2D
         if (outline.Length < 3) throw new ArgumentException("A polygon collider needs at least 3 points.", nameof(outline));
         foreach (var point in outline)
             if (!float.IsFinite(point.X) || !float.IsFinite(point.Y)) throw new ArgumentException("A polygon collider point is not a number.", nameof(outline));
-        if (MathF.Abs(Geometry2D.SignedArea(outline)) <= float.Epsilon) throw new ArgumentException("The polygon collider's points enclose no area.", nameof(outline));
         if (!Geometry2D.IsSimple(outline)) throw new ArgumentException("The polygon collider's outline crosses itself.", nameof(outline));
+        if (MathF.Abs(Geometry2D.SignedArea(outline)) <= float.Epsilon) throw new ArgumentException("The polygon collider's points enclose no area.", nameof(outline));
 
         var vertices = new Vertices(outline.Length);
         foreach (var point in outline) vertices.Add(point.ToAether());
