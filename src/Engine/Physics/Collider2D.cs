@@ -26,11 +26,7 @@ public abstract class Collider2D : Behaviour
     public bool IsTrigger
     {
         get => isTrigger;
-        set
-        {
-            isTrigger = value;
-            foreach (var fixture in fixtures) fixture.IsSensor = value;
-        }
+        set => isTrigger = value;
     }
 
     /// <summary>Shift of the shape in the object's local space.</summary>
@@ -85,7 +81,6 @@ public abstract class Collider2D : Behaviour
     {
         var fixture = host!.Body.CreateFixture(shape);
         fixture.Tag = this;
-        fixture.IsSensor = isTrigger;
         world!.ApplyLayerFilter(fixture, SceneObject.Layer);
         fixtures.Add(fixture);
     }
@@ -122,6 +117,8 @@ public abstract class Collider2D : Behaviour
     {
         var layer = SceneObject.Layer;
         foreach (var fixture in fixtures) world!.ApplyLayerFilter(fixture, layer);
+        // Pairs the old filter kept apart are only looked for when the body is placed again.
+        host?.RequestTeleport();
     }
 
     private void Attach()

@@ -1,4 +1,6 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using Vector2 = System.Numerics.Vector2;
 
@@ -25,6 +27,7 @@ public sealed class PhysicsWorld
     {
         dispatcher = new CallbackDispatcher(runtime.Log);
         queries = new PhysicsQueries(world);
+        world.ContactManager.PreSolve = LetTriggersPassThrough;
     }
 
     /// <summary>Metres per second squared; none by default (the field is seen from above).</summary>
@@ -125,6 +128,15 @@ public sealed class PhysicsWorld
     {
         fixture.CollisionCategories = LayerMatrix.CategoryOf(layer);
         fixture.CollidesWith = layers.CollidesWith(layer);
+    }
+
+    /// <summary>
+    /// Triggers are solid shapes to the library, and their contacts are switched off before each solve: the
+    /// library's own sensors test overlap through a path that allocates on every step.
+    /// </summary>
+    private static void LetTriggersPassThrough(Contact contact, ref Manifold oldManifold)
+    {
+        if (((Collider2D)contact.FixtureA.Tag).IsTrigger || ((Collider2D)contact.FixtureB.Tag).IsTrigger) contact.Enabled = false;
     }
 
     private PhysicsBody AddBody(Transform transform, AetherBodyType type, RigidBody2D? owner)

@@ -49,6 +49,22 @@ public class ContactCallbackTests
         Assert.Equal(0, scene.Count("trigger.triggerExit:sheep"));
     }
 
+    [Fact]
+    public void ABodyPassesThroughATriggerWithEnterThenExit()
+    {
+        var trigger = scene.Circle("trigger", Vector2.Zero, radius: 1f, trigger: true);
+        var sheep = scene.Circle("sheep", new Vector2(-2f, 0f), radius: 0.25f, body: RigidBodyType.Dynamic).AttachedRigidBody!;
+        sheep.Velocity = new Vector2(5f, 0f);
+        scene.Listen(trigger);
+
+        scene.Step(50);
+
+        Assert.Equal(5f, sheep.Velocity.X, 3);
+        Assert.Equal("trigger.triggerEnter:sheep", scene.Journal[0]);
+        Assert.Equal("trigger.triggerExit:sheep", scene.Journal[^1]);
+        Assert.Equal(0, scene.Journal.Count(e => e.Contains("collision", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("trigger enabled on an existing overlap")]
     [InlineData("body created inside a trigger")]
