@@ -108,7 +108,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>A collider on a child of its body's object rebuilds when the child moved relative to the body.</summary>
     internal void RefreshPlacementIfMoved()
     {
-        if (host == null || host.Transform == Transform) return;
+        if (host == null) return;
         var (position, rotation) = PlacementOnHost();
         if (position != placementPosition || rotation != placementRotation) Rebuild();
     }
@@ -129,7 +129,7 @@ public abstract class Collider2D : Behaviour
         if (Id == 0) Id = world.NextColliderId();
         var rigidBody = FindRigidBody();
         host = rigidBody != null ? rigidBody.GetOrCreateBody(world) : ownStaticBody ??= world.CreateStaticBody(Transform);
-        host.Colliders.Add(this);
+        host.AddCollider(this);
         world.Register(this);
         SceneObject.LayerChanged += layerChangedHandler ??= _ => RefreshLayerFilter();
         CreateFixtures();
@@ -139,7 +139,7 @@ public abstract class Collider2D : Behaviour
     {
         if (host == null) return;
         RemoveFixtures();
-        host.Colliders.Remove(this);
+        host.RemoveCollider(this);
         world!.Unregister(this);
         SceneObject.LayerChanged -= layerChangedHandler;
         host = null;

@@ -11,6 +11,8 @@ namespace Engine.Physics;
 internal sealed class PhysicsBody
 {
     private readonly List<Collider2D> colliders = new();
+    // Only colliders on child objects can drift from their place on the body; most bodies have none.
+    private List<Collider2D>? collidersOnChildren;
     private Vector2 syncedPosition;
     private float syncedRotation;
     private bool teleportPending = true;
@@ -36,7 +38,19 @@ internal sealed class PhysicsBody
     /// <summary>Slot in the world's body list.</summary>
     public int Slot { get; set; } = -1;
 
-    public List<Collider2D> Colliders => colliders;
+    public IReadOnlyList<Collider2D> Colliders => colliders;
+
+    public void AddCollider(Collider2D collider)
+    {
+        colliders.Add(collider);
+        if (collider.Transform != Transform) (collidersOnChildren ??= new List<Collider2D>()).Add(collider);
+    }
+
+    public void RemoveCollider(Collider2D collider)
+    {
+        colliders.Remove(collider);
+        collidersOnChildren?.Remove(collider);
+    }
 
     /// <summary>Re-reads the transform before the next step (also finds contacts at once after a body is re-enabled).</summary>
     public void RequestTeleport() => teleportPending = true;
@@ -63,10 +77,10 @@ internal sealed class PhysicsBody
     public void BeforeStep(float deltaTime)
     {
         if (!Body.Enabled) return;
-        var position = Transform.Position;
-        var rotation = Transform.Rotation;
+        var (position, rotation) = ReadPose();
         if (teleportPending || position != syncedPosition || rotation != syncedRotation) Teleport(position, rotation);
-        for (var i = 0; i < colliders.Count; i++) colliders[i].RefreshPlacementIfMoved();
+        if (collidersOnChildren != null)
+            for (var i = 0; i < collidersOnChildren.Count; i++) collidersOnChildren[i].RefreshPlacementIfMoved();
         if (hasMoveTarget && deltaTime > 0f)
         {
             velocityBeforeMove = Body.LinearVelocity.ToNumerics();
@@ -82,10 +96,21 @@ internal sealed class PhysicsBody
             Body.LinearVelocity = velocityBeforeMove.ToAether();
         }
         if (!Body.Enabled || Body.BodyType == BodyType.Static) return;
-        Transform.Position = Body.Position.ToNumerics();
-        Transform.Rotation = Body.Rotation;
+        var position = Body.Position.ToNumerics();
+        var rotation = Body.Rotation;
+        if (Transform.Parent == null)
+        {
+            Transform.SetLocalPositionAndRotation(position, rotation);
+            (syncedPosition, syncedRotation) = (position, rotation);
+            return;
+        }
+        Transform.Position = position;
+        Transform.Rotation = rotation;
         // Read back what the transform holds, so a parent's rounding is not taken for a move by game code.
-        syncedPosition = Transform.Position;
-        syncedRotation = Transform.Rotation;
+        (syncedPosition, syncedRotation) = ReadPose();
     }
+
+    /// <summary>The world pose; for a root that is its local pose, read without building its matrix.</summary>
+    private (Vector2 Position, float Rotation) ReadPose() =>
+        Transform.Parent == null ? (Transform.LocalPosition, Transform.LocalRotation) : (Transform.Position, Transform.Rotation);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Engine.Physics;
@@ -14,6 +15,8 @@ public sealed class RigidBody2D : Behaviour
 {
     private PhysicsWorld? world;
     private PhysicsBody? body;
+    // The library's body, held directly: setting velocities every step should touch as few objects as it can.
+    private Body? simulated;
     private RigidBodyType bodyType = RigidBodyType.Dynamic;
     private Vector2 velocity;
     private float angularVelocity;
@@ -38,7 +41,7 @@ public sealed class RigidBody2D : Behaviour
     /// <summary>World position; setting it teleports the body and its transform at once.</summary>
     public Vector2 Position
     {
-        get => body?.Body.Position.ToNumerics() ?? Transform.Position;
+        get => simulated?.Position.ToNumerics() ?? Transform.Position;
         set
         {
             Transform.Position = value;
@@ -49,7 +52,7 @@ public sealed class RigidBody2D : Behaviour
     /// <summary>World rotation in radians; setting it turns the body and its transform at once.</summary>
     public float Rotation
     {
-        get => body?.Body.Rotation ?? Transform.Rotation;
+        get => simulated?.Rotation ?? Transform.Rotation;
         set
         {
             Transform.Rotation = value;
@@ -60,22 +63,22 @@ public sealed class RigidBody2D : Behaviour
     /// <summary>Metres per second.</summary>
     public Vector2 Velocity
     {
-        get => body?.Body.LinearVelocity.ToNumerics() ?? velocity;
+        get => simulated?.LinearVelocity.ToNumerics() ?? velocity;
         set
         {
             velocity = value;
-            if (body != null) body.Body.LinearVelocity = value.ToAether();
+            if (simulated != null) simulated.LinearVelocity = value.ToAether();
         }
     }
 
     /// <summary>Radians per second, counter-clockwise.</summary>
     public float AngularVelocity
     {
-        get => body?.Body.AngularVelocity ?? angularVelocity;
+        get => simulated?.AngularVelocity ?? angularVelocity;
         set
         {
             angularVelocity = value;
-            if (body != null) body.Body.AngularVelocity = value;
+            if (simulated != null) simulated.AngularVelocity = value;
         }
     }
 
@@ -149,7 +152,7 @@ public sealed class RigidBody2D : Behaviour
         if (body != null) return body;
         world = physics;
         body = physics.CreateBody(Transform, ToAether(bodyType), this);
-        var aether = body.Body;
+        var aether = simulated = body.Body;
         aether.Enabled = IsEnabledInEngine;
         aether.SleepingAllowed = allowSleep;
         aether.FixedRotation = freezeRotation;
@@ -194,6 +197,7 @@ public sealed class RigidBody2D : Behaviour
         colliders.Clear();
         world.DestroyBody(body);
         body = null;
+        simulated = null;
     }
 
     /// <summary>Colliders enabled before this body existed are static; they join it now.</summary>
