@@ -19,15 +19,10 @@ public abstract class Collider2D : Behaviour
     private PhysicsBody? ownStaticBody;
     private Vector2 placementPosition;
     private float placementRotation;
-    private bool isTrigger;
     private Vector2 offset;
 
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set => isTrigger = value;
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>Shift of the shape in the object's local space.</summary>
     public Vector2 Offset
@@ -52,8 +47,6 @@ public abstract class Collider2D : Behaviour
     internal int Slot { get; set; } = -1;
 
     internal PhysicsBody? Host => host;
-
-    internal IReadOnlyList<Fixture> Fixtures => fixtures;
 
     protected sealed override void OnEnable() => Attach();
 
