@@ -1,0 +1,19 @@
+namespace Korvi.UI;
+
+/// <summary>
+/// A view that plays an entry animation when shown. Showing one raises <see cref="IsAnyUIMovingThisFrame"/>, which
+/// tells the stack to wait for the animation before it announces the screen as shown.
+/// </summary>
+public abstract class MovingInUIViewBase : UIViewEmptyBase
+{
+    /// <summary>Cleared by the stack before it draws a screen; set by every moving-in view that is shown meanwhile.</summary>
+    public static bool IsAnyUIMovingThisFrame { get; set; }
+
+    public override void Show(object? message)
+    {
+        MoveIn();
+        IsAnyUIMovingThisFrame = true;
+    }
+
+    protected abstract void MoveIn();
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Korvi.UI;
+
+/// <summary>The canvas's logical size: the reference resolution stretched along the side the scaler does not match.</summary>
+public static class CanvasSize
+{
+    private const float MatchHeightAbove = 0.5f;
+
+    public static int Width { get; private set; }
+
+    public static int Height { get; private set; }
+
+    public static void CalculateSize(CanvasScaler canvasScaler, Vector2 screenSize)
+    {
+        ArgumentNullException.ThrowIfNull(canvasScaler);
+        var reference = canvasScaler.ReferenceResolution;
+        var width = (int)MathF.Round(reference.X, MidpointRounding.ToEven);
+        var height = (int)MathF.Round(reference.Y, MidpointRounding.ToEven);
+        var screenWidth = (long)screenSize.X;
+        var screenHeight = (long)screenSize.Y;
+        if (canvasScaler.MatchWidthOrHeight > MatchHeightAbove)
+        {
+            width = screenHeight == 0 ? 0 : (int)(height * screenWidth / screenHeight);
+        }
+        else
+        {
+            height = screenWidth == 0 ? 0 : (int)(width * screenHeight / screenWidth);
+        }
+
+        Width = width;
+        Height = height;
+    }
+
+    /// <summary>Measures against the screen the scaler's canvas is drawn on.</summary>
+    public static void CalculateSize(CanvasScaler canvasScaler)
+    {
+        ArgumentNullException.ThrowIfNull(canvasScaler);
+        CalculateSize(canvasScaler, canvasScaler.Runtime?.Rendering.ScreenSize ?? Vector2.Zero);
+    }
+
+    /// <summary>Forgets the size, as before the first canvas was made.</summary>
+    public static void Reset()
+    {
+        Width = 0;
+        Height = 0;
+    }
+}
