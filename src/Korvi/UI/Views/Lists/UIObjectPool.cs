@@ -15,6 +15,7 @@ public sealed class UIObjectPool : KorviBehaviour
     public const int DEFAULT_POOL_SIZE = 10;
 
     private readonly List<CanvasGroup> pool = [];
+    private readonly List<IPoolable> poolables = [];
     private int lastReturned;
 
     /// <summary>The item; its root needs a <see cref="CanvasGroup"/>.</summary>
@@ -68,7 +69,6 @@ public sealed class UIObjectPool : KorviBehaviour
     /// <summary>Hands every shown item back: its poolables let go, then it is hidden.</summary>
     public void ReturnAll()
     {
-        var poolables = new List<IPoolable>();
         foreach (var item in pool)
         {
             if (!IsShown(item)) continue;
