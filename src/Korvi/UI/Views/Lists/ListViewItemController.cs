@@ -21,7 +21,8 @@ public sealed class ListViewItemController : KorviBehaviour, IPoolable, IMessage
     private ParametersModelComponent? parameters;
     private bool wasInitialized;
 
-    public IParametersModel? Parameters => parameters;
+    /// <summary>The row's set; models on the row may ask before this controller has woken.</summary>
+    public IParametersModel Parameters => RowParameters;
 
     public bool IsShown => canvasGroup is null || canvasGroup.Alpha > 0f;
 
@@ -31,10 +32,10 @@ public sealed class ListViewItemController : KorviBehaviour, IPoolable, IMessage
         switch (activateParams.Length > 0 ? activateParams[0] : null)
         {
             case Dictionary<string, object> map:
-                parameters!.Set(map);
+                RowParameters.Set(map);
                 break;
             case IParametersModel model:
-                parameters!.Set(model);
+                RowParameters.Set(model);
                 break;
         }
 
@@ -80,10 +81,12 @@ public sealed class ListViewItemController : KorviBehaviour, IPoolable, IMessage
     {
         canvasGroup = GetComponent<CanvasGroup>();
         forwardingMessagesHub = GetComponent<MessagesHub>();
-        parameters = GetComponent<ParametersModelComponent>() ?? SceneObject.AddComponent<ParametersModelComponent>();
         SceneObject.GetComponents(initializables);
         SceneObject.GetComponents(views);
     }
+
+    private ParametersModelComponent RowParameters =>
+        parameters ??= GetComponent<ParametersModelComponent>() ?? SceneObject.AddComponent<ParametersModelComponent>();
 
     private void OnHidden()
     {
