@@ -89,6 +89,21 @@ public sealed class ButtonsAndInputTests : IDisposable
     }
 
     [Fact]
+    public void A_clicked_button_sends_its_messages()
+    {
+        using var counter = new GlobalCounter<CountedMessage>();
+        var node = ViewFixtures.Attach(host, "Button", root =>
+        {
+            root.AddComponent<Button>();
+            root.AddComponent(new ButtonClickView { ClickedMessages = [new Counted(), null, new Counted()] });
+        });
+
+        node.GetComponent<Button>()!.OnPointerClick(default!);
+
+        Assert.Equal(2, counter.Count);
+    }
+
+    [Fact]
     public void Input_disabled_for_a_duration_comes_back_even_when_the_view_is_gone_first()
     {
         using var disabled = new GlobalCounter<RequestDisableInputMessage>();
