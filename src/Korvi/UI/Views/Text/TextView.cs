@@ -1,0 +1,32 @@
+using Korvi.Diagnostics;
+
+namespace Korvi.UI;
+
+/// <summary>Writes a model's string into a text on show, and on refresh unless it draws once.</summary>
+public sealed class TextView : UIViewEmptyBase
+{
+    /// <summary>Found on this object or below it when not set.</summary>
+    public TextComponent? Text { get; set; }
+
+    public IStringModel? StringModel { get; set; }
+
+    public int StringIndex { get; set; }
+
+    public bool ShouldDrawOnce { get; set; }
+
+    public override void Show(object? message) => Draw();
+
+    public override void Refresh(object? message)
+    {
+        if (!ShouldDrawOnce) Draw();
+    }
+
+    /// <exception cref="AssertionFailedException">No model, or no text to write into.</exception>
+    private void Draw()
+    {
+        DebugLog.Assert(StringModel is not null, "Null text model at " + ViewPaths.PathOf(this));
+        Text ??= SceneObject.GetComponentInChildren<TextComponent>(includeInactive: true);
+        DebugLog.Assert(Text is not null, "Null text component at " + ViewPaths.PathOf(this));
+        if (StringModel.GetString(StringIndex) is { } value) Text.Text = value;
+    }
+}
