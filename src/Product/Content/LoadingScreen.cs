@@ -34,6 +34,29 @@ public static class LoadingScreen
     private static readonly Vector2 TipSize = new(900f, 260f);
     private const float TipFontSize = 46f;
 
+    // The sheep drawn between the title and the bar: fleece puffs around a body, a dark face with ears and eyes.
+    private static readonly Vector2 SheepCentre = new(0f, 90f);
+    private static readonly Color Fleece = Color.FromHex(0xFFFDF5);
+    private static readonly Color FleeceShade = Color.FromHex(0xE8E2D0);
+    private static readonly Color Face = Color.FromHex(0x3A3330);
+    private static readonly Color Eye = Color.White;
+    private static readonly Color Shadow = Color.FromHex(0x2F4F1A, 0.25f);
+    private static readonly (Vector2 Offset, float Diameter)[] FleecePuffs =
+    [
+        (new(-150f, 10f), 190f), (new(-70f, 80f), 200f), (new(40f, 90f), 210f), (new(140f, 30f), 190f),
+        (new(110f, -60f), 190f), (new(-10f, -80f), 210f), (new(-120f, -60f), 180f), (new(0f, 10f), 260f),
+    ];
+    private static readonly (Vector2 Offset, Vector2 Size)[] Legs = [(new(-90f, -170f), new(44f, 90f)), (new(80f, -170f), new(44f, 90f))];
+    private static readonly Vector2 PuffShadeDrop = new(0f, -12f);
+    private const float PuffShadeWidth = 16f;
+    private static readonly Vector2 ShadowOffset = new(0f, -215f);
+    private static readonly Vector2 ShadowSize = new(420f, 70f);
+    private static readonly Vector2 FaceOffset = new(215f, 40f);
+    private static readonly Vector2 FaceSize = new(150f, 180f);
+    private static readonly (Vector2 Offset, Vector2 Size)[] Ears = [(new(150f, 95f), new(90f, 44f)), (new(285f, 95f), new(90f, 44f))];
+    private static readonly Vector2[] EyeOffsets = [new(185f, 60f), new(245f, 60f)];
+    private const float EyeDiameter = 30f;
+
     private static readonly Vector2 ErrorSize = new(940f, 520f);
     private static readonly Vector2 ErrorTextInset = new(-60f, -60f);
     private const float ErrorCornerRadius = 24f;
@@ -60,6 +83,8 @@ public static class LoadingScreen
             OutlineWidth = TitleOutlineWidth,
             RaycastTarget = false,
         });
+
+        BuildSheep(root);
 
         var bar = Element(root, "ProgressBar", new Vector2(0f, BarY), BarSize);
         bar.AddComponent(new Image { Color = BarBack, CornerRadius = BarCornerRadius, RaycastTarget = false });
@@ -88,6 +113,22 @@ public static class LoadingScreen
             LoadingErrorTextBox = error,
         });
     }
+
+    private static void BuildSheep(SceneObject root)
+    {
+        var sheep = Element(root, "Sheep", SheepCentre, Vector2.Zero);
+        Shape(sheep, "Shadow", ShadowOffset, ShadowSize, BuiltInSprites.Ellipse, Shadow);
+        foreach (var (offset, size) in Legs) Shape(sheep, "Leg", offset, size, BuiltInSprites.Capsule, Face);
+        // Every shade first, then every puff, so the fleece reads as one soft body with a shaded underside.
+        foreach (var (offset, diameter) in FleecePuffs) Shape(sheep, "Puff shade", offset + PuffShadeDrop, new Vector2(diameter), BuiltInSprites.Circle, FleeceShade);
+        foreach (var (offset, diameter) in FleecePuffs) Shape(sheep, "Puff", offset, new Vector2(diameter - PuffShadeWidth), BuiltInSprites.Circle, Fleece);
+        foreach (var (offset, size) in Ears) Shape(sheep, "Ear", offset, size, BuiltInSprites.Ellipse, Face);
+        Shape(sheep, "Face", FaceOffset, FaceSize, BuiltInSprites.Ellipse, Face);
+        foreach (var offset in EyeOffsets) Shape(sheep, "Eye", offset, new Vector2(EyeDiameter), BuiltInSprites.Circle, Eye);
+    }
+
+    private static void Shape(SceneObject parent, string name, Vector2 offset, Vector2 size, string sprite, Color color) =>
+        Element(parent, name, offset, size).AddComponent(new Image { Sprite = sprite, Color = color, RaycastTarget = false });
 
     private static SceneObject Element(SceneObject parent, string name, Vector2 anchoredPosition, Vector2 size)
     {
