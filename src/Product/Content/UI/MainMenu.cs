@@ -30,10 +30,11 @@ public static class MainMenu
 
     private static void Build(SceneObject root, MenuController menu)
     {
+        WoolCloud.Add(root, TitlePosition);
         UiStyle.Title(root, LoadingScreen.GAME_TITLE, TitlePosition, TitleSize);
 
         // What Play starts is filled in by the stage flow: the button only sends the messages listed on it.
-        UiStyle.PrimaryButton(root, PLAY_BUTTON, PLAY_LABEL, PlayPosition, PlaySize).AddComponent<ButtonClickView>();
+        UiStyle.PrimaryButton(root, PLAY_BUTTON, PLAY_LABEL, PlayPosition, PlaySize, UiTextSize.LargeButton).AddComponent<ButtonClickView>();
 
         // Settings open in a later version; until then the button is shown but cannot be used.
         var settings = UiStyle.RoundButton(root, SETTINGS_BUTTON, SettingsPosition, SettingsDiameter, UiStyle.TopRight);

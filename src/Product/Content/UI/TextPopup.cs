@@ -16,7 +16,7 @@ public static class TextPopup
     public const string OK_BUTTON = "Ok";
     public const string OK_LABEL = "OK";
     public const string INFORMATION_HEADING = "Good to know";
-    public const string ERROR_HEADING = "Something went wrong";
+    public const string ERROR_HEADING = "Oops!";
 
     private static readonly Vector2 PanelSize = new(900f, 700f);
     private static readonly Vector2 HeadingPosition = new(0f, 240f);

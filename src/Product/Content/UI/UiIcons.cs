@@ -11,10 +11,10 @@ public static class UiIcons
     /// <summary>A ring wide enough to read as the body of a cog.</summary>
     public const string GearRingSprite = "ui-gear-ring";
 
-    private const float GearRingThickness = 0.55f;
+    private const float GearRingThickness = 0.5f;
     private const int GearTeeth = 8;
-    private const float GearRingShare = 0.72f;
-    private const float GearToothShare = 0.26f;
+    private const float GearRingShare = 0.8f;
+    private const float GearToothShare = 0.22f;
 
     /// <summary>Adds the icon shapes to the runtime's sprite library.</summary>
     public static void Register(SpriteLibrary sprites) =>

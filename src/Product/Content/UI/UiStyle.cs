@@ -17,7 +17,7 @@ public static class UiStyle
     private const float PanelEdgeWidth = 8f;
     private static readonly Vector2 PanelShadowOffset = new(0f, -20f);
     private static readonly Vector2 ButtonShadowOffset = new(0f, -12f);
-    private const float LabelOutlineWidth = 4f;
+    private const float LabelOutlineWidth = 6f;
     private static readonly Vector2 LabelShadowOffset = new(0f, -5f);
 
     private const float TitleOutlineWidth = 10f;
@@ -96,8 +96,8 @@ public static class UiStyle
         Element(parent, name, position, size).AddComponent(new Text { Value = text, FontSize = fontSize, Color = color, RaycastTarget = false });
 
     /// <summary>The screen's main action, in the accent colour; returns the button object for its click behaviour.</summary>
-    public static SceneObject PrimaryButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size) =>
-        RaisedButton(parent, name, label, position, size, Centre, ButtonStyle.Primary);
+    public static SceneObject PrimaryButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size, float fontSize = UiTextSize.Button) =>
+        RaisedButton(parent, name, label, position, size, Centre, ButtonStyle.Primary with { FontSize = fontSize });
 
     public static SceneObject SecondaryButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size) =>
         RaisedButton(parent, name, label, position, size, Centre, ButtonStyle.Secondary);

@@ -7,5 +7,6 @@ public static class UiTextSize
     public const float Heading = 86f;
     public const float Body = 58f;
     public const float Button = 84f;
+    public const float LargeButton = 120f;
     public const float Small = 42f;
 }
