@@ -6,6 +6,7 @@ namespace Product.Content;
 /// <summary>The game's colours: meadow greens, cream panels, a sunflower accent for the main action, warm brown ink.</summary>
 public static class UiPalette
 {
+    /// <summary>The loading screen's sunlit grass.</summary>
     public static readonly Color Meadow = Color.FromHex(0x8FCB5B);
     public static readonly Color MeadowDark = Color.FromHex(0x3D6B1F);
 
@@ -15,7 +16,6 @@ public static class UiPalette
     public static readonly Color WoolShade = Color.FromHex(0xEDE3CF);
 
     public static readonly Color Ink = Color.FromHex(0x4A3A28);
-    public static readonly Color InkSoft = Color.FromHex(0x7A6650);
     public static readonly Color Warning = Color.FromHex(0xD9482F);
     public static readonly Color Light = Color.White;
 
