@@ -36,7 +36,7 @@ public static class MainMenu
         // What Play starts is filled in by the stage flow: the button only sends the messages listed on it.
         UiStyle.PrimaryButton(root, PLAY_BUTTON, PLAY_LABEL, PlayPosition, PlaySize, UiTextSize.LargeButton).AddComponent<ButtonClickView>();
 
-        // Settings open in a later version; until then the button is shown but cannot be used.
+        // Settings cannot be opened yet: the button is in place but greyed out.
         var settings = UiStyle.RoundButton(root, SETTINGS_BUTTON, SettingsPosition, SettingsDiameter, UiStyle.TopRight);
         UiIcons.Gear(settings.FindChild("Face")!, SettingsDiameter * SettingsIconShare, UiPalette.Light);
         UiStyle.Disable(settings);
