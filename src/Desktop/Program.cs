@@ -1,4 +1,5 @@
 using Engine;
+using Korvi.UI;
 using Product;
 
 namespace Desktop;
@@ -23,6 +24,7 @@ internal static class Program
             return ExitOk;
         }
 
+        UrlOpener.Current = new PlatformUrlOpener();
         var runtime = new Runtime();
         try
         {

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using Korvi.Core;
 using Korvi.ProtoBuf;
@@ -5,7 +6,7 @@ using Korvi.ProtoBuf;
 namespace Product.Tests;
 
 /// <summary>One run of the whole game on the headless host, in a data directory of the test's choosing.</summary>
-internal sealed class GameRun
+internal sealed class GameRun : IDisposable
 {
     public GameRun(string dataDirectory)
     {
@@ -27,4 +28,16 @@ internal sealed class GameRun
 
     /// <summary>Ends the run the way closing the window does.</summary>
     public void Quit() => Host.Runtime.Application.Quit();
+
+    /// <summary>Destroys the run's objects, so nothing of it stays subscribed to the process-wide hub.</summary>
+    public void Dispose()
+    {
+        DestroyRoots(Host.Runtime.Scenes.ActiveScene);
+        DestroyRoots(Host.Runtime.Scenes.PersistentScene);
+    }
+
+    private static void DestroyRoots(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray()) root.DestroyImmediate();
+    }
 }

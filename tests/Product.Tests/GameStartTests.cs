@@ -16,7 +16,7 @@ public sealed class GameStartTests : IDisposable
     [Fact]
     public void TheGameStartsOnTheLoadingScreenAndGoesOnToTheGameScene()
     {
-        var run = new GameRun(dataDirectory);
+        using var run = new GameRun(dataDirectory);
         run.Host.Step(3);
         var screen = LoadingScreenOf(run);
         var texts = screen.GetComponentsInChildren<Text>(includeInactive: true);
@@ -32,15 +32,18 @@ public sealed class GameStartTests : IDisposable
     [Fact]
     public void ASecondRunOnTheSameDataContinuesTheSavedState()
     {
-        var first = new GameRun(dataDirectory);
-        first.RunUntilGameScene();
-        Assert.Equal(1u, GameState.Instance!.Visits);
-        Assert.True(GameState.Instance.NewVersion);
-        first.Quit();
+        using (var first = new GameRun(dataDirectory))
+        {
+            first.RunUntilGameScene();
+            Assert.Equal(1u, GameState.Instance!.Visits);
+            Assert.True(GameState.Instance.NewVersion);
+            first.Quit();
+        }
+
         Assert.True(File.Exists(Path.Combine(dataDirectory, "dat.a")));
         Assert.True(File.Exists(Path.Combine(dataDirectory, "dat.a.bak")));
 
-        var second = new GameRun(dataDirectory);
+        using var second = new GameRun(dataDirectory);
         second.RunUntilGameScene();
         Assert.Equal(2u, GameState.Instance!.Visits);
         Assert.False(GameState.Instance.NewVersion);
@@ -52,7 +55,7 @@ public sealed class GameStartTests : IDisposable
         var statePath = Path.Combine(dataDirectory, "dat.a");
         File.WriteAllBytes(statePath, [0x0A, 0xFF, 0xFF, 0xFF, 0x0F]);
 
-        var run = new GameRun(dataDirectory);
+        using var run = new GameRun(dataDirectory);
         run.Host.Step(3);
         var errorBox = LoadingScreenOf(run).FindChild("Error")!;
         Assert.True(errorBox.ActiveSelf);

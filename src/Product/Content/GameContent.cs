@@ -1,10 +1,8 @@
-using System.Numerics;
 using Engine;
-using Engine.Cameras;
-using Engine.Rendering;
 using Engine.Platform;
 using Korvi.Core;
 using Korvi.State;
+using Korvi.Utils;
 
 namespace Product.Content;
 
@@ -18,9 +16,6 @@ public static class GameContent
     /// <summary>Seconds the loading screen stays up at least, so that its tip can be read.</summary>
     public const float MIN_LOADING_TIME = 1.5f;
 
-    private static readonly Color Grass = Color.FromHex(0x7DBE4F);
-    private static readonly Vector2 FieldSize = new(60f, 60f);
-
     private static readonly string[] LoadingTips =
     [
         "Drag anywhere to steer the dog.",
@@ -30,12 +25,13 @@ public static class GameContent
         "Watch a video after a stage\\nto double its wool.",
     ];
 
-    /// <summary>Registers the loading and game scenes on the runtime; returns the settings the game controller starts from.</summary>
+    /// <summary>Registers the loading and game scenes and the game's screens on the runtime; returns the settings the game controller starts from.</summary>
     public static GameModel Install(Runtime runtime, UserDataDirectory dataDirectory)
     {
         var model = BuildGameModel(runtime, dataDirectory);
         runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model));
-        runtime.Scenes.Register(GAME_SCENE, BuildGameScene);
+        GameUi.Install(runtime, TemplateLibrary.Instance);
+        runtime.Scenes.Register(GAME_SCENE, GameScene.Build);
         return model;
     }
 
@@ -75,13 +71,5 @@ public static class GameContent
         root.AddComponent(new GameController { Model = model, LoadingScript = loading });
         scene.Add(root);
         scene.Add(screen);
-    }
-
-    private static void BuildGameScene(Scene scene)
-    {
-        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
-        camera.BackgroundColor = Grass;
-        var field = scene.CreateObject("Field");
-        field.AddComponent(new SpriteRenderer { Color = Grass, Size = FieldSize });
     }
 }

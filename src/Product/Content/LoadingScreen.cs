@@ -12,9 +12,9 @@ public static class LoadingScreen
     public const string TEMPLATE_NAME = "LoadingScreen";
     public const string GAME_TITLE = "Woolfield";
 
-    private static readonly Color Meadow = Color.FromHex(0x8FCB5B);
-    private static readonly Color TitleColor = Color.White;
-    private static readonly Color TitleOutline = Color.FromHex(0x3D6B1F);
+    private static readonly Color Meadow = UiPalette.Meadow;
+    private static readonly Color TitleColor = UiPalette.Light;
+    private static readonly Color TitleOutline = UiPalette.MeadowDark;
     private static readonly Color BarBack = Color.FromHex(0x2F4F1A, 0.6f);
     private static readonly Color BarFill = Color.FromHex(0xFFF4D6);
     private static readonly Color TipColor = Color.FromHex(0x23391A);
