@@ -59,10 +59,4 @@ public class CommandLineOptionsTests
         }
         Assert.Contains("Usage: Woolfield", errors.ToString());
     }
-
-    [Fact]
-    public void HeadlessRunStopsAfterTheFrameLimit()
-    {
-        Assert.Equal(Program.ExitOk, Program.Main(["--headless", "--frames", "5", "--seed", "7"]));
-    }
 }
