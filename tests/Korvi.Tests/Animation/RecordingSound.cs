@@ -1,0 +1,8 @@
+using Korvi.Audio;
+
+namespace Korvi.Tests.Animation;
+
+public sealed class RecordingSound(string name, List<string> journal) : AudioEvent
+{
+    public override void Play() => journal.Add("sound " + name);
+}
