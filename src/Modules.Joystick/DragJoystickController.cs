@@ -33,9 +33,16 @@ public sealed class DragJoystickController : CanvasVectorJoystickControllerBase
     protected override void OnStartUp()
     {
         base.OnStartUp();
-        Model!.Vector = Vector2.Zero;
-        Model.MaxVectorSquareMagnitude = MaxVectorSqrMagnitude;
         JoystickContainer?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Coming back on screen it owns the model again: the other joystick's last vector is in other units.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (Model == null) return;
+        Model.Vector = Vector2.Zero;
+        Model.MaxVectorSquareMagnitude = MaxVectorSqrMagnitude;
     }
 
     protected override void OnTouchDown(TouchData touch, JoystickModel model)
