@@ -36,7 +36,8 @@ public sealed class GameInputCapture : KorviBehaviour, IPointerDownHandler, IPoi
 
     public void OnDrag(PointerEvent pointer)
     {
-        lastTouch = TouchData.From(pointer);
+        // Measured from the last event seen here, so the travel before the drag threshold is not lost.
+        lastTouch = new TouchData(pointer.Position, pointer.PressPosition, pointer.Position - lastTouch.Position);
         if (IsInteractable) Raise(OnTouchDrag, lastTouch);
     }
 

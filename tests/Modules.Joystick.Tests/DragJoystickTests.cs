@@ -45,6 +45,14 @@ public sealed class DragJoystickTests
     }
 
     [Fact]
+    public void The_travel_before_the_drag_threshold_counts_too()
+    {
+        scene.Down(Centre);
+        for (var i = 1; i <= 4; i++) scene.MoveTo(Centre + StepUp * i / 4);
+        AssertVector(new Vector2(0, Step));
+    }
+
+    [Fact]
     public void Full_length_follows_the_screen_width_after_a_resize()
     {
         scene.Runtime.Rendering.SetScreenSize(ScreenWidth * 2, ScreenHeight * 2);
