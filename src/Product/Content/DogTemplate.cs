@@ -15,7 +15,8 @@ public static class DogTemplate
     public const string DOG = "Dog";
     public const string ARROW = "Joystick Arrow";
 
-    private static readonly Vector2 ArrowSize = new(0.34f, 0.26f);
+    // Taller than wide, so the apex reads as the way the joystick points.
+    private static readonly Vector2 ArrowSize = new(0.26f, 0.4f);
     private static readonly Color ArrowColor = new(1f, 1f, 1f, 0.85f);
 
     /// <summary>A template whose dogs all read the given joystick; registers the dog's shapes in the sprite library.</summary>
