@@ -21,6 +21,7 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
     public const int RELEASED_CAMERA_PRIORITY = 0;
 
     private const float NORMAL_TIME_SCALE = 1f;
+    private const float DEGREES_TO_RADIANS = MathF.PI / 180f;
 
     private bool startedMoving;
     private bool isMovementPaused;
@@ -150,7 +151,7 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
         if (model.JoystickFollowArrow == null) return;
         var arrow = model.JoystickFollowArrow.Transform;
         arrow.Position = Transform.Position + vector.GetWithMagnitude(model.ArrowRadius);
-        arrow.Rotation = vector.GetAngle(Vector2.UnitY) * (MathF.PI / 180f);
+        arrow.Rotation = vector.GetAngle(Vector2.UnitY) * DEGREES_TO_RADIANS;
     }
 
     private void Play(AnimationPlayConfig? animation)
