@@ -1,0 +1,79 @@
+using Engine.Input;
+using Engine.UI;
+using Korvi.Core;
+
+namespace Modules.Joystick;
+
+/// <summary>
+/// The full-screen touch surface: hands the presses that no control takes on to its subscribers. Touch-down and drag
+/// pass only while the main canvas group is interactable; touch-up always passes, so a joystick held while the UI
+/// turns non-interactable still lets go. Each subscriber runs inside the error boundary, so one failing subscriber
+/// does not keep the others from their release.
+/// </summary>
+public sealed class GameInputCapture : KorviBehaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
+{
+    private TouchData lastTouch;
+
+    // Field-like events add and remove by compare-and-swap, so subscribing is safe while they are raised.
+    public event Action<TouchData>? OnTouchDown;
+    public event Action<TouchData>? OnTouchUp;
+    public event Action<TouchData>? OnTouchDrag;
+
+    /// <summary>The group whose interactable flag gates touch-down and drag; the nearest one above when not set.</summary>
+    public CanvasGroup? MainCanvasGroup { get; set; }
+
+    /// <summary>True while a finger that went down here has not been released.</summary>
+    public bool IsTouching { get; private set; }
+
+    private bool IsInteractable => MainCanvasGroup is not { Interactable: false };
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        lastTouch = TouchData.From(pointer);
+        IsTouching = true;
+        if (IsInteractable) Raise(OnTouchDown, lastTouch);
+    }
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        // Measured from the last event seen here, so the travel before the drag threshold is not lost.
+        lastTouch = new TouchData(pointer.Position, pointer.PressPosition, pointer.Position - lastTouch.Position);
+        if (IsInteractable) Raise(OnTouchDrag, lastTouch);
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        lastTouch = TouchData.From(pointer);
+        IsTouching = false;
+        Raise(OnTouchUp, lastTouch);
+    }
+
+    /// <summary>Delivers a touch-up to every subscriber at the last known touch, whether or not a finger is down.</summary>
+    public void ReleaseTouch()
+    {
+        IsTouching = false;
+        Raise(OnTouchUp, lastTouch with { Delta = default });
+    }
+
+    protected override void Awake()
+    {
+        MainCanvasGroup ??= SceneObject.GetComponentInParent<CanvasGroup>();
+        // Presses reach this object only through an input surface.
+        if (GetComponent<InputSurface>() == null) SceneObject.AddComponent<InputSurface>();
+    }
+
+    private void Raise(Action<TouchData>? subscribers, TouchData touch)
+    {
+        foreach (var subscriber in Delegate.EnumerateInvocationList(subscribers))
+        {
+            try
+            {
+                subscriber(touch);
+            }
+            catch (Exception e)
+            {
+                Runtime!.Log.Exception(e);
+            }
+        }
+    }
+}

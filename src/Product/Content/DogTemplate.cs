@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Modules.Joystick;
+
+namespace Product.Content;
+
+/// <summary>
+/// The player's dog: a round physics body steered by the joystick, its look (the rig, flipped to face the way it
+/// runs) and the arrow that shows the joystick's direction beside it.
+/// </summary>
+public static class DogTemplate
+{
+    public const string DOG = "Dog";
+    public const string ARROW = "Joystick Arrow";
+
+    // Taller than wide, so the apex reads as the way the joystick points.
+    private static readonly Vector2 ArrowSize = new(0.26f, 0.4f);
+    private static readonly Color ArrowColor = new(1f, 1f, 1f, 0.85f);
+
+    /// <summary>A template whose dogs all read the given joystick; registers the dog's shapes in the sprite library.</summary>
+    public static Template Create(JoystickModel joystick, SpriteLibrary sprites)
+    {
+        DogRig.RegisterSprites(sprites);
+        return new Template(DOG, dog => Build(dog, joystick));
+    }
+
+    private static void Build(SceneObject dog, JoystickModel joystick)
+    {
+        var body = dog.AddComponent(new RigidBody2D { FreezeRotation = true });
+        dog.AddComponent(new CircleCollider2D { Radius = DogMovementContent.BODY_RADIUS });
+        var player = DogRig.AddTo(dog);
+
+        var arrow = new SceneObject(ARROW);
+        arrow.AddComponent(new SpriteRenderer { Sprite = BuiltInSprites.Triangle, Size = ArrowSize, Color = ArrowColor });
+        arrow.SetParent(dog);
+
+        var model = dog.AddComponent(new PlayerMovementModel
+        {
+            Joystick = joystick,
+            Body = body,
+            AnimationPlayer = player,
+            TransformToFlip = player.Transform,
+            MoveAnimation = DogAnimations.Walk,
+            IdleAfterMoveAnimation = DogAnimations.IdleAfterMove,
+            RunAnimation = DogAnimations.Run,
+            MainMenuAnimation = DogAnimations.MainMenu,
+            StartStageAnimation = DogAnimations.StartStage,
+            CollectedAllSheepAnimation = DogAnimations.CollectedAllSheep,
+            JoystickFollowArrow = arrow,
+        });
+        DogMovementContent.Apply(model);
+        dog.AddComponent(new PlayerMovementController { MovementModel = model });
+    }
+}

@@ -1,0 +1,10 @@
+namespace Product;
+
+/// <summary>Which of the dog's move animations a speed band asks for.</summary>
+public enum DogGait
+{
+    /// <summary>The band picks no animation (painting mode picks its own).</summary>
+    Unchanged,
+    Walk,
+    Run,
+}
