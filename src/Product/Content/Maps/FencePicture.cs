@@ -11,10 +11,10 @@ internal static class FencePicture
 {
     private const int Samples = 720;
     private const float PostSpacing = 1.1f;
-    private const float PostHalfWidth = 0.08f;
-    private const float PostHeight = 0.62f;
-    private const float PostCapHeight = 0.07f;
-    private const float RailThickness = 0.09f;
+    private const float PostHalfWidth = 0.1f;
+    private const float PostHeight = 0.66f;
+    private const float PostCapHeight = 0.08f;
+    private const float RailThickness = 0.12f;
     private static readonly float[] RailHeights = [0.2f, 0.44f];
     private static readonly Color Post = Color.FromHex(0xA8713D);
     private static readonly Color PostShade = Color.FromHex(0x83552C);

@@ -11,18 +11,18 @@ public static class GrassTuftElements
     public static readonly Vector2 HalfExtents = new(0.30f, 0.20f);
 
     private const int TuftOrder = 20;
-    private static readonly Vector2 MainTuftSize = new(0.5f, 0.36f);
+    private static readonly Vector2 MainTuftSize = new(0.56f, 0.42f);
     private static readonly Vector2 MainTuftOffset = new(-0.06f, -0.01f);
-    private static readonly Vector2 SideTuftSize = new(0.3f, 0.24f);
+    private static readonly Vector2 SideTuftSize = new(0.34f, 0.3f);
     private static readonly Vector2 SideTuftOffset = new(0.17f, -0.07f);
     private static readonly Vector2 BlossomSize = new(0.1f, 0.1f);
     private static readonly Vector2 BlossomOffset = new(-0.04f, 0.15f);
 
-    public static MapElementTemplate Dark { get; } = Tuft("GrassTuftDark", Color.FromHex(0x4F9634), Color.FromHex(0x5FA83E), null);
+    public static MapElementTemplate Dark { get; } = Tuft("GrassTuftDark", Color.FromHex(0x3E8529), Color.FromHex(0x4C9633), null);
 
-    public static MapElementTemplate Light { get; } = Tuft("GrassTuftLight", Color.FromHex(0x6DB547), Color.FromHex(0x85C95A), null);
+    public static MapElementTemplate Light { get; } = Tuft("GrassTuftLight", Color.FromHex(0x4F9A35), Color.FromHex(0x63AD42), null);
 
-    public static MapElementTemplate Blooming { get; } = Tuft("GrassTuftBlooming", Color.FromHex(0x58A23B), Color.FromHex(0x6DB547), Color.FromHex(0xFFE45C));
+    public static MapElementTemplate Blooming { get; } = Tuft("GrassTuftBlooming", Color.FromHex(0x44902F), Color.FromHex(0x58A23B), Color.FromHex(0xFFE45C));
 
     public static MapElementChances Chances { get; } = new(new(Dark, 3f), new(Light, 2f), new(Blooming, 1f));
 

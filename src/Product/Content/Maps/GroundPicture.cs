@@ -11,14 +11,16 @@ internal static class GroundPicture
 {
     private const int Segments = 96;
     private const int PatchSegments = 32;
-    private const int PatchCount = 14;
+    private const int PatchCount = 18;
     private const float EdgeStart = 0.86f;
     private const float PatchSpread = 0.82f;
-    private const float PatchAlpha = 0.55f;
+    private const float PatchAlpha = 0.7f;
     private const float PatchRadiusMin = 0.1f;
     private const float PatchRadiusSpan = 0.08f;
     private const float PatchStretch = 1.3f;
     private const float GoldenAngle = 2.39996323f;
+    private const float SurroundingPatchAlpha = 0.5f;
+    private const int SurroundingPatchCount = 10;
 
     /// <summary>Grass beyond the fence line, in unit-circle radii.</summary>
     public const float OuterRadius = 1.08f;
@@ -44,6 +46,19 @@ internal static class GroundPicture
     }
 
     /// <summary>The land around the field, in world units, centred on the map.</summary>
-    public static Mesh Surroundings(Vector2 halfSize, GroundPalette palette) =>
-        new MeshBuilder().Rectangle(-halfSize, 2f * halfSize, palette.Surroundings, palette.Surroundings).ToMesh();
+    public static Mesh Surroundings(Vector2 halfSize, GroundPalette palette)
+    {
+        var builder = new MeshBuilder().Rectangle(-halfSize, 2f * halfSize, palette.Surroundings, palette.Surroundings);
+        var patch = palette.DarkPatch;
+        for (var i = 0; i < SurroundingPatchCount; i++)
+        {
+            // Spread round the field, outside its fence.
+            var angle = i * MathF.Tau / SurroundingPatchCount + GoldenAngle;
+            var centre = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * halfSize * 0.62f;
+            var radii = halfSize * (PatchRadiusMin + PatchRadiusSpan * (i % 3)) * new Vector2(PatchStretch, 1f);
+            builder.Ellipse(centre, radii, Color.Lerp(palette.Surroundings, Color.Black, 0.12f).WithAlpha(SurroundingPatchAlpha), patch.WithAlpha(0f), PatchSegments);
+        }
+
+        return builder.ToMesh();
+    }
 }

@@ -28,7 +28,7 @@ public static class MapTemplates
     private static readonly Vector2 SurroundingsScale = new(2.4f, 1.8f);
 
     /// <summary>Kept free of decorations around the main-menu view, so the dog and the menu stand on open grass.</summary>
-    public static readonly Vector2 MainMenuDogBoundingBoxSize = new(4.5f, 6f);
+    public static readonly Vector2 MainMenuDogBoundingBoxSize = new(3.5f, 5f);
 
     public static MapLayout MeadowLayout { get; } = new("Meadow", 6.5f, 6.5f, 12.5f, new GroundPalette(
         Color.FromHex(0x8FCC5C), Color.FromHex(0x82C152), Color.FromHex(0x68A843),

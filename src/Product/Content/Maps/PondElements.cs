@@ -38,7 +38,7 @@ public static class PondElements
         Water3D(root);
         foreach (var x in ReedColumns)
         {
-            ShapeParts.Add(root, BuiltInSprites.GrassTuft, new Vector2(x, 0.45f - MathF.Abs(x) * 0.25f), new Vector2(0.34f, 0.6f), Reed, SortingLayers.FLAT, PondOrder + 4);
+            ShapeParts.Add(root, BuiltInSprites.GrassTuft, new Vector2(x, 0.62f - MathF.Abs(x) * 0.3f), new Vector2(0.34f, 0.6f), Reed, SortingLayers.FLAT, PondOrder + 4);
         }
     });
 
