@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Cameras;
+using Korvi.Collections.Pool;
+using Korvi.Diagnostics;
+using Korvi.Messages;
+using Color = Engine.Rendering.Color;
+
+namespace Product.Maps;
+
+/// <summary>
+/// The playing field: an ellipse centred on the world origin, the decorations placed on it, the camera framings
+/// the stage flow uses, and the smear camera whose picture accumulates the painting.
+/// </summary>
+public sealed class Map : Behaviour
+{
+    /// <summary>Copies made when a decoration's pool is first asked for.</summary>
+    public const int ELEMENT_POOL_SIZE = 2;
+
+    /// <summary>Copies added when a decoration's pool runs out.</summary>
+    public const int ELEMENT_POOL_INCREASE = 1;
+
+    // Corners pulled onto the edge land there up to rounding.
+    private const float EdgeTolerance = 1e-4f;
+
+    private readonly List<MapElement> mapElements = [];
+
+    /// <summary>The map's picture; its local scale gives the map's aspect.</summary>
+    public SceneObject? MapGraphicObject { get; set; }
+
+    /// <summary>Horizontal radius of the playable ellipse.</summary>
+    public float HorizontalRadius { get; set; }
+
+    /// <summary>Accumulates the painted trails; wiped by <see cref="ResetMap(Color)"/>.</summary>
+    public Camera? SmearCam { get; set; }
+
+    /// <summary>Shown when the stage is cleared.</summary>
+    public SceneObject? EndStageEffect { get; set; }
+
+    /// <summary>Follow-camera size at stage start.</summary>
+    public float InitialCameraOrthographicSize { get; set; }
+
+    /// <summary>Size of the painting camera, which shows the whole map.</summary>
+    public float PaintingCameraOrthographicSize { get; set; }
+
+    public Vector2 PaintingCameraPosition { get; set; }
+
+    /// <summary>Size of the main-menu framing around the dog's start.</summary>
+    public float MainMenuCameraOrthographicSize { get; set; }
+
+    /// <summary>Where the main-menu camera looks; also the centre of the area kept free of decorations.</summary>
+    public Vector2 MainMenuCameraPosition { get; set; }
+
+    /// <summary>Decorations placed on this map, in placement order.</summary>
+    public IReadOnlyList<MapElement> MapElements => mapElements;
+
+    /// <summary>Vertical over horizontal radius, from the picture's scale.</summary>
+    public float MapRatio
+    {
+        get
+        {
+            DebugLog.Assert(MapGraphicObject is not null, "Map " + SceneObject.Name + " has no graphic object to take its aspect from.");
+            var scale = MapGraphicObject.Transform.LocalScale;
+            return scale.Y / scale.X;
+        }
+    }
+
+    /// <summary>Vertical radius of the playable ellipse, always from the current aspect.</summary>
+    public float VerticalRadius => HorizontalRadius * MapRatio;
+
+    /// <summary>On the vertical axis below the centre, <paramref name="dogOffsetFromEdge"/> of the vertical radius above the lower edge.</summary>
+    public Vector2 GetDogStartPosition(float dogOffsetFromEdge) => new(0f, -(1f - dogOffsetFromEdge) * VerticalRadius);
+
+    /// <summary>Whether the ellipse holds the box of <paramref name="element"/> centred at <paramref name="position"/>.</summary>
+    public bool ContainsBox(IMapElement element, Vector2 position)
+    {
+        var radii = new Vector2(HorizontalRadius, VerticalRadius);
+        var centre = position - Transform.Position;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var offset = new Vector2(corner % 2 == 0 ? -element.Width : element.Width, corner < 2 ? element.Height : -element.Height);
+            if (((centre + offset) / radii).LengthSquared() > 1f + EdgeTolerance)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Places a copy of the decoration from its shared pool at <paramref name="position"/>.</summary>
+    public void RegisterMapElement(IMapElement mapElementTemplate, Vector2 position)
+    {
+        var template = mapElementTemplate as MapElementTemplate;
+        DebugLog.Assert(template is not null, "Trying to register to map object that isn't a MapElement!");
+        var request = new GetSceneObjectPoolMessage(template.Template, ELEMENT_POOL_SIZE, ELEMENT_POOL_INCREASE);
+        GlobalMessagesHub.Instance.Dispatch(request);
+        DebugLog.Assert(request.Pool is not null, "No pool service answered for map element " + template.Name + ".");
+        var element = request.Pool.Borrow<MapElement>();
+        DebugLog.Assert(element is not null, "The pool of map element " + template.Name + " gave no copy.");
+        element.Position = position;
+        mapElements.Add(element);
+    }
+
+    /// <summary>Whether a box of the candidate's extents at <paramref name="position"/> overlaps no placed decoration; touching is free.</summary>
+    public bool CanPlaceElement(IMapElement mapElementCandidate, Vector2 position)
+    {
+        foreach (var placed in mapElements)
+        {
+            var centre = placed.Position;
+            if (MathF.Abs(centre.Y - position.Y) < placed.Height + mapElementCandidate.Height &&
+                MathF.Abs(centre.X - position.X) < placed.Width + mapElementCandidate.Width)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Gives every placed decoration back to its pool and empties the list, ready for a new stage.</summary>
+    public void ReturnMapElements()
+    {
+        foreach (var element in mapElements)
+        {
+            if (!element.IsDestroyed)
+            {
+                element.ReturnSelf();
+                element.SceneObject.SetActive(false);
+            }
+        }
+
+        mapElements.Clear();
+    }
+
+    /// <summary>Wipes the painting to fully transparent.</summary>
+    public void ResetMap() => ResetMap(Color.Clear);
+
+    /// <summary>Fills the painting with <paramref name="color"/>; from the next frame on it accumulates again.</summary>
+    public void ResetMap(Color color)
+    {
+        if (SmearCam is null)
+        {
+            return;
+        }
+
+        SmearCam.BackgroundColor = color;
+        SmearCam.ClearFlag = CameraClear.SolidColor;
+        StartRoutine(KeepPaintingAfterThisFrame(SmearCam));
+    }
+
+    /// <summary>Decorations live under their pools, not under the map, so a replaced map hands its own back.</summary>
+    protected override void OnDestroy() => ReturnMapElements();
+
+    private static IEnumerator KeepPaintingAfterThisFrame(Camera smearCam)
+    {
+        yield return Wait.EndOfFrame;
+        smearCam.ClearFlag = CameraClear.Nothing;
+    }
+}

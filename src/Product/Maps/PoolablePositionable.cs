@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Korvi.Collections.Pool;
+using Korvi.Diagnostics;
+
+namespace Product.Maps;
+
+/// <summary>A pooled effect placed, and optionally turned, when it is borrowed.</summary>
+public sealed class PoolablePositionable : Behaviour, IPoolable
+{
+    private const float DegreesToRadians = MathF.PI / 180f;
+
+    public Vector2 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
+    public float Angle
+    {
+        get => Transform.Rotation / DegreesToRadians;
+        set => Transform.Rotation = value * DegreesToRadians;
+    }
+
+    /// <summary>Takes a position, and an angle in degrees when a second value is given; returns how many it used.</summary>
+    public int Activate(ReadOnlySpan<object?> activateParams)
+    {
+        DebugLog.Assert(activateParams.Length > 0 && activateParams[0] is Vector2, "A positioned effect needs its position when it is borrowed.");
+        Position = (Vector2)activateParams[0]!;
+        if (activateParams.Length < 2)
+        {
+            return 1;
+        }
+
+        DebugLog.Assert(activateParams[1] is float, "A positioned effect's second value is its angle in degrees.");
+        Angle = (float)activateParams[1]!;
+        return 2;
+    }
+
+    public void ReturnSelf() => SceneObject.SetActive(false);
+}
