@@ -31,9 +31,9 @@ public sealed class SheepMoveAwayFromDogState : SheepMoveStraightState
         if (LayerMasks.IsExactly(MapLayer, collision.SceneObject.Layer)) TurnAtCollision(collision.Normal);
     }
 
-    protected override Vector2 GetVelocity() => Model.FromDogToSheep.GetWithMagnitude(Speed);
+    public override Vector2 GetVelocity() => Model.FromDogToSheep.GetWithMagnitude(Speed);
 
-    protected override Vector2 GetVelocityAfterCollision(Vector2 previousDirection, Vector2 collisionNormal)
+    public override Vector2 GetVelocityAfterCollision(Vector2 previousDirection, Vector2 collisionNormal)
     {
         var turn = Model.FromDogToSheep.GetAngle(collisionNormal) > 0f ? 1f : -1f;
         var physics = Model.Runtime!.Physics;

@@ -21,7 +21,7 @@ public abstract class SheepMoveBouncingState : SheepMoveStraightState
         return next;
     }
 
-    protected override Vector2 GetVelocityAfterCollision(Vector2 previousDirection, Vector2 collisionNormal)
+    public override Vector2 GetVelocityAfterCollision(Vector2 previousDirection, Vector2 collisionNormal)
     {
         var bounced = SheepBounce.Reflect(previousDirection, collisionNormal);
         nextVelocity = bounced;

@@ -16,5 +16,5 @@ public sealed class SheepMoveFixedDirectionState : SheepMoveBouncingState
         }
     }
 
-    protected override Vector2 GetVelocity() => TakeNextVelocity() ?? CurrentVelocity;
+    public override Vector2 GetVelocity() => TakeNextVelocity() ?? CurrentVelocity;
 }

@@ -9,5 +9,5 @@ public sealed class SheepMoveStraightRandomDirectionState : SheepMoveBouncingSta
 {
     public float Speed { get; set; }
 
-    protected override Vector2 GetVelocity() => TakeNextVelocity() ?? GameRandom.InsideUnitCircle().GetWithMagnitude(Speed);
+    public override Vector2 GetVelocity() => TakeNextVelocity() ?? GameRandom.InsideUnitCircle().GetWithMagnitude(Speed);
 }

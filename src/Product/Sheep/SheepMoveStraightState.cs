@@ -49,10 +49,10 @@ public abstract class SheepMoveStraightState : SheepStateBase
     public override void Exit() => animationWatch.End();
 
     /// <summary>The velocity the state starts with.</summary>
-    protected abstract Vector2 GetVelocity();
+    public abstract Vector2 GetVelocity();
 
     /// <summary>The velocity after touching a surface with the given normal.</summary>
-    protected abstract Vector2 GetVelocityAfterCollision(Vector2 previousDirection, Vector2 collisionNormal);
+    public abstract Vector2 GetVelocityAfterCollision(Vector2 previousDirection, Vector2 collisionNormal);
 
     /// <summary>The new velocity reaches the body at the next update.</summary>
     protected void TurnAtCollision(Vector2 collisionNormal)
