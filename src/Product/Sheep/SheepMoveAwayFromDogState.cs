@@ -26,9 +26,31 @@ public sealed class SheepMoveAwayFromDogState : SheepMoveStraightState
     /// <summary>How far to the escape side of the sheep's centre the probes start: its flank.</summary>
     public float ProbeSideOffset { get; set; }
 
+    private Vector2? obstacleNormal;
+
+    /// <summary>
+    /// The dog's repeller restarts the flee every frame it touches the sheep, before the flee's own update could
+    /// move the body: so the fresh flee moves the body at once, and turns along an obstacle it is pressed against.
+    /// </summary>
+    public override void Enter()
+    {
+        base.Enter();
+        if (obstacleNormal is { } normal) TurnAtCollision(normal);
+        obstacleNormal = null;
+        Model.Velocity = CurrentVelocity;
+    }
+
+    public override bool Update(bool requestInterrupt)
+    {
+        obstacleNormal = null;
+        return base.Update(requestInterrupt);
+    }
+
     public override void OnCollision(Collision2D collision)
     {
-        if (LayerMasks.IsExactly(MapLayer, collision.SceneObject.Layer)) TurnAtCollision(collision.Normal);
+        if (!LayerMasks.IsExactly(MapLayer, collision.SceneObject.Layer)) return;
+        obstacleNormal = collision.Normal;
+        TurnAtCollision(collision.Normal);
     }
 
     public override Vector2 GetVelocity() => Model.FromDogToSheep.GetWithMagnitude(Speed);

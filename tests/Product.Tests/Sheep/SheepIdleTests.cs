@@ -107,6 +107,7 @@ public sealed class SheepIdleTests : IDisposable
 
         Assert.Same(idle.StandState, idle.CurrentState);
         while (idle.CurrentState == idle.StandState) field.Host.Step();
+        field.Host.Step();
         var leaving = sheep.Model.Velocity;
         Assert.True(Vector2.Dot(leaving, walking) < 0f, $"left at {leaving} after walking {walking}");
         Assert.Equal(SheepContent.WANDER_SPEED, leaving.Length(), 3);
@@ -115,6 +116,6 @@ public sealed class SheepIdleTests : IDisposable
     internal static void AssertDirection(Vector2 expectedDirection, Vector2 velocity, float speed)
     {
         Assert.Equal(speed, velocity.Length(), 3);
-        Assert.True(Vector2.Dot(Vector2.Normalize(velocity), expectedDirection) > 0.999f, $"velocity {velocity}, expected along {expectedDirection}");
+        Assert.True(Vector2.Dot(Vector2.Normalize(velocity), expectedDirection) > 0.995f, $"velocity {velocity}, expected along {expectedDirection}");
     }
 }

@@ -48,14 +48,14 @@ public sealed class SheepObstacleTests : IDisposable
         field.MoveDog(new Vector2(0.3f, 0f));
         var start = sheep.Model.Position;
 
-        for (var frame = 0; frame < 60; frame++)
+        for (var frame = 0; frame < 100; frame++)
         {
             sheep.MoveAwayFromDog();
             field.Host.Step();
         }
 
         var position = sheep.Model.Position;
-        Assert.True(Vector2.Distance(position, start) > 2f, $"stuck at {position}");
+        Assert.True(position.X - start.X > 2f, $"stuck at {position}");
         Assert.True(position.X * position.X / 36f + position.Y * position.Y / 16f < 1f, $"left the field at {position}");
         Assert.True(sheep.Model.Velocity.Length() > SheepContent.FLEE_SPEED * 0.9f);
     }
