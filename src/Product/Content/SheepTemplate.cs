@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Product.Sheep;
+
+namespace Product.Content;
+
+/// <summary>
+/// A sheep: a round physics body on the sheep layer, its look (the rig, flipped to face the way it moves), the
+/// paint smear shown in painting mode, and its free-sheep behaviour.
+/// </summary>
+public static class SheepTemplate
+{
+    public const string SHEEP = "Sheep";
+    public const string SMEAR = "Smear";
+
+    /// <summary>A template whose sheep draw on the given sorting layers.</summary>
+    public static Template Create(int actorsSortingLayer = 0, int smearSortingLayer = 0) =>
+        new(SHEEP, sheep => Build(sheep, actorsSortingLayer, smearSortingLayer));
+
+    private static void Build(SceneObject sheep, int actorsSortingLayer, int smearSortingLayer)
+    {
+        sheep.Layer = PhysicsLayers.SHEEP;
+        var body = sheep.AddComponent(new RigidBody2D { FreezeRotation = true });
+        sheep.AddComponent(new CircleCollider2D { Radius = SheepContent.BODY_RADIUS });
+        var player = SheepRig.AddTo(sheep, SheepSkins.IDLE, actorsSortingLayer);
+
+        var smear = new SceneObject(SMEAR);
+        var diameter = SheepContent.SMEAR_RADIUS * 2f;
+        smear.AddComponent(new SpriteRenderer
+        {
+            Sprite = BuiltInSprites.Circle,
+            Size = new Vector2(diameter, diameter),
+            Color = SheepPalette.Smear,
+            SortingLayer = smearSortingLayer,
+        });
+        smear.SetParent(sheep);
+
+        var model = sheep.AddComponent(new SheepModel
+        {
+            Body = body,
+            AnimationPlayer = player,
+            CollectedAllSheepAnimation = SheepAnimations.CollectedAllSheep,
+            Width = SheepContent.FOOTPRINT_WIDTH,
+            Height = SheepContent.FOOTPRINT_HEIGHT,
+        });
+        var idle = sheep.AddComponent(new SheepIdleStateMachine { Model = model });
+        SheepContent.Apply(idle);
+        sheep.AddComponent(new SheepMovementController { GraphicsToFlip = player.Transform, SmearPaint = smear });
+    }
+}

@@ -1,0 +1,38 @@
+using Engine.Animation;
+using Korvi.Animation;
+
+namespace Product.Sheep;
+
+/// <summary>
+/// Notices when an animation of a given name completes a cycle. It stays subscribed to the skeleton between
+/// watches and only listens while watching, so entering and leaving states allocates nothing.
+/// </summary>
+internal sealed class AnimationCompletionWatch
+{
+    private readonly Action<TrackEntry> onComplete;
+    private AnimationState? subscribed;
+    private string? watchedName;
+
+    public AnimationCompletionWatch() => onComplete = OnComplete;
+
+    /// <summary>A cycle of the watched animation completed since the watch began (the state may clear it).</summary>
+    public bool Completed { get; set; }
+
+    public void Begin(SkeletonAnimationPlayer player, string animationName)
+    {
+        Completed = false;
+        watchedName = animationName;
+        var state = player.SkeletonAnimation.AnimationState;
+        if (state == subscribed) return;
+        if (subscribed != null) subscribed.Complete -= onComplete;
+        subscribed = state;
+        if (state != null) state.Complete += onComplete;
+    }
+
+    public void End() => watchedName = null;
+
+    private void OnComplete(TrackEntry entry)
+    {
+        if (watchedName != null && entry.Animation.Name == watchedName) Completed = true;
+    }
+}

@@ -1,0 +1,33 @@
+using Engine.Physics;
+using Korvi.Core;
+using Korvi.Diagnostics;
+
+namespace Product.Sheep;
+
+/// <summary>The dog's pull: every free sheep that touches it joins the herd, and it grows a little with each one.</summary>
+public sealed class SheepMagnet : KorviBehaviour, ITriggerStay2D
+{
+    private float initialRadius;
+
+    /// <summary>Layer mask of sheep bodies.</summary>
+    public int SheepLayer { get; set; }
+
+    public CircleCollider2D SheepMagnetCollider { get; set; } = null!;
+
+    public float ColliderRadiusGrowthPerSheep { get; set; }
+
+    public void Restart() => SheepMagnetCollider.Radius = initialRadius;
+
+    public void OnTriggerStay2D(Collider2D other)
+    {
+        if (!LayerMasks.IsExactly(SheepLayer, other.SceneObject.Layer)) return;
+        var sheep = other.SceneObject.GetComponentInParent<SheepMovementController>();
+        DebugLog.Assert(sheep != null, "Object in sheep layer but has no sheep model!");
+        if (sheep.Model.IsInHerd) return;
+        sheep.SetInHerd();
+        SheepMagnetCollider.Radius += ColliderRadiusGrowthPerSheep;
+        sheep.Model.IsInHerd = true;
+    }
+
+    protected override void Awake() => initialRadius = SheepMagnetCollider.Radius;
+}

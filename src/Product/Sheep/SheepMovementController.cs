@@ -1,0 +1,103 @@
+using Engine;
+using Korvi.Core;
+using Korvi.Messages;
+using Product.Messages;
+
+namespace Product.Sheep;
+
+/// <summary>
+/// Switches a sheep between its idle, herd and painting machines, exactly one enabled at a time, and turns its
+/// look the way it moves.
+/// </summary>
+public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
+{
+    /// <summary>Horizontal speed below which the sheep keeps facing the way it did.</summary>
+    private const float FacingSpeedThreshold = 0.1f;
+
+    private SheepModel? model;
+    private Action<SheepModel>? onBorrowed;
+    private bool hasStarted;
+
+    /// <summary>The node of the sheep's graphics, mirrored to face left.</summary>
+    public Transform? GraphicsToFlip { get; set; }
+
+    /// <summary>The paint smear under the sheep, shown only in painting mode.</summary>
+    public SceneObject? SmearPaint { get; set; }
+
+    /// <summary>The machine of a free sheep; the sibling component when not set.</summary>
+    public SheepIdleStateMachine? IdleStateMachine { get; set; }
+
+    /// <summary>The machine of a herded sheep.</summary>
+    public SheepStateMachine? HerdStateMachine { get; set; }
+
+    /// <summary>The machine of a sheep in painting mode.</summary>
+    public SheepStateMachine? PaintingStateMachine { get; set; }
+
+    public SheepModel Model => model!;
+
+    /// <summary>Takes the sheep from the field into the herd and announces it.</summary>
+    public void SetInHerd()
+    {
+        IdleStateMachine!.Exit();
+        HerdStateMachine?.Enter();
+        GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(Model));
+    }
+
+    public void MoveAwayFromDog() => IdleStateMachine!.ShouldMoveAwayFromDog = true;
+
+    /// <summary>Back to a free, idle sheep, as at the start of a stage.</summary>
+    public void Restart()
+    {
+        SmearPaint?.SetActive(false);
+        HerdStateMachine?.Exit();
+        PaintingStateMachine?.Exit();
+        IdleStateMachine!.Enter();
+    }
+
+    public void OnMessage(object message)
+    {
+        // Sheep resting in their pool stay subscribed; only those on the field paint.
+        if (message is not EnteredPaintingModeMessage || !SceneObject.ActiveInHierarchy) return;
+        SmearPaint?.SetActive(true);
+        HerdStateMachine?.Exit();
+        PaintingStateMachine?.Enter();
+    }
+
+    protected override void Awake()
+    {
+        model = GetComponent<SheepModel>();
+        IdleStateMachine ??= GetComponent<SheepIdleStateMachine>();
+        model!.Activated += onBorrowed ??= OnBorrowed;
+        GlobalMessagesHub.Instance.Subscribe<EnteredPaintingModeMessage>(this);
+    }
+
+    protected override void Start()
+    {
+        SmearPaint?.SetActive(false);
+        IdleStateMachine!.Initialize();
+        HerdStateMachine?.Initialize();
+        PaintingStateMachine?.Initialize();
+        IdleStateMachine.Enter();
+        hasStarted = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        var x = Model.Velocity.X;
+        if (GraphicsToFlip == null || MathF.Abs(x) <= FacingSpeedThreshold) return;
+        var scale = GraphicsToFlip.LocalScale;
+        GraphicsToFlip.LocalScale = scale with { X = x > 0f ? 1f : -1f };
+    }
+
+    protected override void OnDestroy()
+    {
+        GlobalMessagesHub.Instance.Unsubscribe<EnteredPaintingModeMessage>(this);
+        if (model != null) model.Activated -= onBorrowed;
+    }
+
+    /// <summary>A sheep back from the pool starts clean; before its first start, the start-up does that.</summary>
+    private void OnBorrowed(SheepModel borrowed)
+    {
+        if (hasStarted) Restart();
+    }
+}
