@@ -14,9 +14,10 @@ public static class StageNumberLabel
     private const float OutlineWidth = 8f;
     private static readonly Vector2 ShadowOffset = new(0f, -8f);
 
-    public static Text Add(SceneObject parent, StageModel stage, Vector2 position, Vector2 size, float fontSize, Vector2? anchor = null)
+    /// <param name="screen">The screen's root, whose controller draws its views when it is shown.</param>
+    public static Text Add(SceneObject screen, StageModel stage, Vector2 position, Vector2 size, float fontSize, Vector2? anchor = null)
     {
-        var element = UiStyle.Element(parent, NAME, position, size, anchor);
+        var element = UiStyle.Element(screen, NAME, position, size, anchor);
         var text = element.AddComponent(new Text
         {
             Value = PREFIX,
@@ -29,13 +30,12 @@ public static class StageNumberLabel
             Wrap = false,
             RaycastTarget = false,
         });
-        element.AddComponent<TextComponent>();
         var label = element.AddComponent(new ConcatenatorStringModelComponent
         {
             TextParts = [new ConcatenatedItem(PREFIX), new ConcatenatedItem(stage, (int)StageModel.StringValues.StageNumber, "")],
             SeparateWithSpaces = true,
         });
-        element.AddComponent(new TextView { StringModel = label });
+        screen.AddComponent(new TextView { Text = element.AddComponent<TextComponent>(), StringModel = label });
         return text;
     }
 }
