@@ -19,7 +19,7 @@ public static class MainMenu
     private static readonly Vector2 TitlePosition = new(0f, 500f);
     private static readonly Vector2 TitleSize = new(1040f, 260f);
 
-    private static readonly Vector2 StageNumberPosition = new(0f, 300f);
+    private static readonly Vector2 StageNumberPosition = new(0f, 215f);
     private static readonly Vector2 StageNumberSize = new(800f, 130f);
 
     private static readonly Vector2 PlayPosition = new(0f, -430f);
