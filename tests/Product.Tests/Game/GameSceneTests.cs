@@ -59,6 +59,20 @@ public sealed class GameSceneTests : IDisposable
         Assert.Same(field.Stage.FollowCam, field.Brain.LiveCamera);
     }
 
+    [Fact]
+    public void AChangeOfSkinDressesTheDogAndKeepsItsFirstLook()
+    {
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+        var skeleton = field.Dog.SceneObject.GetComponentInChildren<Engine.Animation.Skeleton>()!;
+        Assert.Equal(DogSkins.DEFAULT, skeleton.Skin!.Name);
+
+        GlobalMessagesHub.Instance.Dispatch(new RequestChangeDogSkinMessage(DogSkins.RED_KNIT));
+
+        Assert.Equal(DogSkins.RED_KNIT, skeleton.Skin!.Name);
+        Assert.Equal(DogSkins.DEFAULT, skeleton.InitialSkinName);
+    }
+
     [Theory]
     // Half the full drag walks at 0.5 / 0.55 of the walk band's top speed; a full drag runs at the top speed.
     [InlineData(0.5f, DogMovementContent.MIN_RUNNING_SPEED * 0.5f / DogMovementContent.RUN_DRAG_PERCENT)]
@@ -137,6 +151,23 @@ public sealed class GameSceneTests : IDisposable
         run.Host.Runtime.Input.SetKey(Key.Up, true);
         run.Host.Step(10);
         Assert.Equal(Vector2.Zero, field.Dog.Model!.Body!.Velocity);
+    }
+
+    [Fact]
+    public void AWindowNarrowerThanTheDesignWidensEveryFramingSoTheDesignWidthStaysInViewAndDragsFollowTheNewWidth()
+    {
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+        const int width = 360, height = 960;
+        var widening = CameraContent.DESIGN_WIDTH / CameraContent.DESIGN_HEIGHT / ((float)width / height);
+
+        run.Host.Runtime.Rendering.SetScreenSize(width, height);
+        run.Host.Step();
+
+        Assert.Equal(field.Map.MainMenuCameraOrthographicSize * widening, field.Stage.MainMenuCam!.OrthographicSize, 1e-4f);
+        Assert.Equal(field.Map.InitialCameraOrthographicSize * widening, field.Stage.FollowCam!.OrthographicSize, 1e-4f);
+        Assert.Equal(field.Map.PaintingCameraOrthographicSize * widening, field.Stage.PaintingCam!.OrthographicSize, 1e-4f);
+        Assert.Equal(1f / width, field.Stage.DragJoystick!.GetComponent<Modules.Joystick.DragJoystickController>()!.DeltaNormalizationFactor);
     }
 
     [Fact]
