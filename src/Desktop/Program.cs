@@ -28,9 +28,9 @@ internal static class Program
         var runtime = new Runtime();
         try
         {
-            GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed));
+            GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed, options.Autoplay));
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or InvalidOperationException)
         {
             Console.Error.WriteLine(e.Message);
             return ExitFailure;

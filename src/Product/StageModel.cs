@@ -12,7 +12,7 @@ namespace Product;
 /// The live state of the stage being played, and the two persisted counters: the current stage index and the
 /// player's wool. The counters live only in <see cref="GameState"/>; every write saves it.
 /// </summary>
-public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProgressModel
+public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProgressModel, IPaintingModeSource
 {
     private const string PercentFormat = "P0";
 

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Hosting;
+using Korvi.Collections.Pool;
 using Korvi.Core;
 using Korvi.ProtoBuf;
 
@@ -26,12 +27,27 @@ internal sealed class GameRun : IDisposable
         for (var waited = 0.0; waited < maxSeconds && ActiveScene != Content.GameContent.GAME_SCENE; waited += Host.FrameSeconds) Host.Step();
     }
 
+    /// <summary>Leaves a save in <paramref name="dataDirectory"/> whose next stage to play is <paramref name="stage"/> (0-based).</summary>
+    public static void SaveAtStage(string dataDirectory, int stage)
+    {
+        using var run = new GameRun(dataDirectory);
+        run.RunUntilGameScene();
+        GameState.Instance!.CurrentStage = (uint)stage;
+        run.Quit();
+    }
+
     /// <summary>Ends the run the way closing the window does.</summary>
     public void Quit() => Host.Runtime.Application.Quit();
 
     /// <summary>Destroys the run's objects, so nothing of it stays subscribed to the process-wide hub.</summary>
     public void Dispose()
     {
+        // The shared pools answer on the process-wide hub: they must not outlive the run.
+        foreach (var controller in GameController.Instance?.Model?.ScriptableControllers ?? [])
+        {
+            if (controller is SceneObjectPoolsController pools) pools.OnApplicationQuit();
+        }
+
         DestroyRoots(Host.Runtime.Scenes.ActiveScene);
         DestroyRoots(Host.Runtime.Scenes.PersistentScene);
     }

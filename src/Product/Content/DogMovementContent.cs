@@ -7,6 +7,9 @@ public static class DogMovementContent
 {
     public const float BODY_RADIUS = 0.4f;
 
+    /// <summary>How far below the dog's centre its paws touch the grass: the line it is sorted by.</summary>
+    public const float FEET_DEPTH = 0.25f;
+
     /// <summary>Top of the walk band and bottom of the run band, units a second.</summary>
     public const float MIN_RUNNING_SPEED = 3.5f;
     public const float MAX_RUNNING_SPEED = 6.5f;

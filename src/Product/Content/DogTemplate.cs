@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Physics;
 using Engine.Rendering;
+using Korvi.Cameras;
 using Modules.Joystick;
+using Product.Maps;
 
 namespace Product.Content;
 
@@ -31,6 +34,15 @@ public static class DogTemplate
         var body = dog.AddComponent(new RigidBody2D { FreezeRotation = true });
         dog.AddComponent(new CircleCollider2D { Radius = DogMovementContent.BODY_RADIUS });
         var player = DogRig.AddTo(dog);
+        var skeleton = player.GetComponent<Skeleton>()!;
+        skeleton.SortingLayer = SortingLayers.ACTORS;
+        // The same rule as the decorations, taken at the dog's feet, so it walks in front of and behind them.
+        dog.AddComponent(new SortingOrderYAutoSetter
+        {
+            SortingGroups = [skeleton],
+            YOffset = -DogMovementContent.FEET_DEPTH,
+            Accuracy = MapElement.DEFAULT_SORTING_ACCURACY,
+        });
 
         var arrow = new SceneObject(ARROW);
         arrow.AddComponent(new SpriteRenderer { Sprite = BuiltInSprites.Triangle, Size = ArrowSize, Color = ArrowColor });

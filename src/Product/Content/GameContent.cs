@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Platform;
+using Korvi.Collections.Pool;
 using Korvi.Core;
 using Korvi.State;
 using Korvi.Utils;
@@ -26,12 +27,16 @@ public static class GameContent
     ];
 
     /// <summary>Registers the loading and game scenes and the game's screens on the runtime; returns the settings the game controller starts from.</summary>
-    public static GameModel Install(Runtime runtime, UserDataDirectory dataDirectory)
+    /// <exception cref="InvalidOperationException">The stage table cannot be played; the message names the faulty entries.</exception>
+    public static GameModel Install(Runtime runtime, UserDataDirectory dataDirectory, bool autoplay = false)
     {
+        var stageTable = StageTable.Build();
         var model = BuildGameModel(runtime, dataDirectory);
         runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model));
-        GameUi.Install(runtime, TemplateLibrary.Instance);
-        runtime.Scenes.Register(GAME_SCENE, GameScene.Build);
+        var stage = new StageModel { DefaultSkin = DogSkins.DEFAULT };
+        var ui = new GameUi(stage);
+        ui.Install(runtime, TemplateLibrary.Instance);
+        runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, autoplay).Build);
         return model;
     }
 
@@ -43,7 +48,7 @@ public static class GameContent
             GameNamespace = GAME_NAMESPACE,
             StateManager = stateManager,
             // The state manager is listed so that pause and quit reach it and the last change is written.
-            ScriptableControllers = [new ScenesController(runtime), stateManager],
+            ScriptableControllers = [new ScenesController(runtime), new SceneObjectPoolsController(runtime), stateManager],
         };
     }
 

@@ -1,22 +1,63 @@
-using System.Numerics;
 using Engine;
-using Engine.Cameras;
 using Engine.Rendering;
+using Korvi.UI;
+using Product.Autoplay;
+using Product.Content.Maps;
 
 namespace Product.Content;
 
-/// <summary>The game scene: the camera over the meadow and the UI canvas, which opens the main menu once the scene has loaded.</summary>
-public static class GameScene
+/// <summary>
+/// The game scene: cameras, the field's container, the UI canvas with the player's controls, the dog, and the stage
+/// controller that ties them together. With autoplay on, the built-in player joins them.
+/// </summary>
+public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, bool autoplay)
 {
+    /// <summary>The colour behind everything, seen only beyond the land around the field.</summary>
     public static readonly Color Grass = Color.FromHex(0x7DBE4F);
-    private static readonly Vector2 FieldSize = new(60f, 60f);
 
-    public static void Build(Scene scene)
+    public void Build(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
-        camera.BackgroundColor = Grass;
-        var field = scene.CreateObject("Field");
-        field.AddComponent(new SpriteRenderer { Color = Grass, Size = FieldSize });
-        scene.Add(GameUi.Canvas.Build());
+        var cameras = GameCameras.Add(scene);
+        var maps = scene.CreateObject("Maps");
+
+        var canvas = ui.Canvas.Build();
+        var input = GameInput.AddTo(canvas);
+        scene.Add(canvas);
+
+        var dog = scene.Add(DogTemplate.Create(input.Joystick, scene.Runtime.Rendering.Sprites).Build());
+        var movement = dog.GetComponent<PlayerMovementController>()!;
+        movement.StageModel = stage;
+        movement.FollowCam = cameras.Follow;
+        movement.PaintingCam = cameras.Painting;
+        cameras.Follow.Follow = dog.Transform;
+
+        var controller = scene.CreateObject(nameof(StageController)).AddComponent(new StageController
+        {
+            GameInputCapture = input.Capture,
+            Model = stage,
+            ProgressionModel = stageTable,
+            Dog = movement,
+            MapsContainer = maps,
+            DogOffsetFromEdge = MapTemplates.DOG_OFFSET_FROM_EDGE,
+            MainMenu = ui.MainMenuScreen,
+            GameGuiMenu = ui.GameGuiScreen,
+            MainMenuCam = cameras.MainMenu,
+            FollowCam = cameras.Follow,
+            PaintingCam = cameras.Painting,
+            CameraFit = cameras.Fit,
+            DragJoystick = input.DragJoystick,
+            PinnedJoystick = input.PinnedJoystick,
+            MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize,
+        });
+
+        if (!autoplay) return;
+        var player = scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(new AutoplayPlayer
+        {
+            Stack = canvas.GetComponent<UIStackModel>(),
+            Joystick = input.Joystick,
+            Dog = movement,
+            Stage = controller,
+        });
+        AutoplayContent.Apply(player);
     }
 }

@@ -14,8 +14,8 @@ public sealed class MapElement : Behaviour, IMapElement, IPoolable
     /// <summary>Order at ground line y = 0; lower objects get higher orders and are drawn in front.</summary>
     public const int DEFAULT_SORTING_ORDER_BASE = 5000;
 
-    /// <summary>Orders per world unit of height.</summary>
-    public const float DEFAULT_SORTING_ACCURACY = 10f;
+    /// <summary>Orders per world unit of height; fine enough that a rig's parts (a few dozen orders) never straddle a neighbour.</summary>
+    public const float DEFAULT_SORTING_ACCURACY = 100f;
 
     private readonly List<Renderer> sortedRenderers = [];
     private readonly List<int> baseOrders = [];

@@ -20,6 +20,8 @@ public sealed class ExitPopupWindowTests : IDisposable
     /// <summary>Left in the temporary folder for a person to look at.</summary>
     private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-exit-popup.png");
 
+    private static readonly string MenuScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-main-menu.png");
+
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-window-").FullName;
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
@@ -39,6 +41,8 @@ public sealed class ExitPopupWindowTests : IDisposable
 
         for (var frame = 0; frame < MaxFramesToMenu && CurrentMenu(runtime) != MainMenu.NAME; frame++) host.RunFrame();
         Assert.Equal(MainMenu.NAME, CurrentMenu(runtime));
+        for (var frame = 0; frame < FramesAfterEscape; frame++) host.RunFrame();
+        Assert.True(host.Backend.SaveScreenshot(MenuScreenshotPath));
         runtime.Input.SetKey(Key.Escape, true);
         host.RunFrame();
         runtime.Input.SetKey(Key.Escape, false);
@@ -46,25 +50,29 @@ public sealed class ExitPopupWindowTests : IDisposable
         Assert.True(host.Backend.SaveScreenshot(ScreenshotPath));
         runtime.Application.Quit();
 
+        var menu = Raylib.LoadImage(MenuScreenshotPath);
         var picture = Raylib.LoadImage(ScreenshotPath);
         try
         {
-            Color At(int x, int y)
+            // The centre of the panel, between the question and the buttons, and the dimmed meadow in two corners.
+            AssertColor(UiPalette.Cream, At(picture, picture.Width / 2, picture.Height / 2));
+            foreach (var (x, y) in new[] { (EdgeInset, EdgeInset), (EdgeInset, picture.Height - EdgeInset) })
             {
-                var color = Raylib.GetImageColor(picture, x, y);
-                return Color.FromBytes(color.R, color.G, color.B);
+                var dimmed = Color.Lerp(At(menu, x, y), UiPalette.Backdrop.WithAlpha(1f), UiPalette.Backdrop.A);
+                AssertColor(dimmed, At(picture, x, y));
             }
-
-            // The centre of the panel, between the question and the buttons, and the dimmed meadow in a corner.
-            AssertColor(UiPalette.Cream, At(picture.Width / 2, picture.Height / 2));
-            var dimmed = Color.Lerp(GameScene.Grass, UiPalette.Backdrop.WithAlpha(1f), UiPalette.Backdrop.A);
-            AssertColor(dimmed, At(EdgeInset, EdgeInset));
-            AssertColor(dimmed, At(EdgeInset, picture.Height - EdgeInset));
         }
         finally
         {
             Raylib.UnloadImage(picture);
+            Raylib.UnloadImage(menu);
         }
+    }
+
+    private static Color At(Image picture, int x, int y)
+    {
+        var color = Raylib.GetImageColor(picture, x, y);
+        return Color.FromBytes(color.R, color.G, color.B);
     }
 
     private static string? CurrentMenu(Runtime runtime)

@@ -50,7 +50,7 @@ public sealed class SharedPoolsTests : IDisposable
     {
         var before = Request(sheep, 2, 1);
 
-        controller.OnSceneLoaded();
+        controller.OnSceneLoaded("Next");
 
         Assert.Equal(0, controller.PoolCount);
         Assert.NotSame(before, Request(sheep, 2, 1));

@@ -101,8 +101,8 @@ public sealed class StageFieldTests : IDisposable
         int TrunkOrder(MapElement element) => element.SceneObject.GetComponentsInChildren<SpriteRenderer>()
             .Where(r => r.SortingLayer == SortingLayers.ACTORS).Min(r => r.SortingOrder);
 
-        // The same rule as the actors: 5000 − (ground line × 10); the lower tree is in front.
-        Assert.Equal(5000 - (int)((2f - tree.Height) * 10f), TrunkOrder(upper));
+        // The same rule as the actors: 5000 − ground line × accuracy; the lower tree is in front.
+        Assert.Equal(5000 - (int)((2f - tree.Height) * MapElement.DEFAULT_SORTING_ACCURACY), TrunkOrder(upper));
         Assert.True(TrunkOrder(lower) > TrunkOrder(upper));
         Assert.Contains(upper.SceneObject.GetComponentsInChildren<SpriteRenderer>(), r => r.SortingLayer == SortingLayers.CANOPY);
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Korvi.Core;
 using Korvi.Diagnostics;
 using Korvi.Messages;
 
@@ -8,7 +9,7 @@ namespace Korvi.Collections.Pool;
 /// Hands out shared scene object pools by template name on <see cref="GetSceneObjectPoolMessage"/>.
 /// Templates with the same name share one pool, sized by the first request. Pools live as long as their scene.
 /// </summary>
-public sealed class SceneObjectPoolsController(Runtime runtime) : IMessageHandler
+public sealed class SceneObjectPoolsController(Runtime runtime) : ScriptableController, IMessageHandler
 {
     private const string PoolObjectSuffix = " Pool";
 
@@ -18,14 +19,17 @@ public sealed class SceneObjectPoolsController(Runtime runtime) : IMessageHandle
     /// <summary>How many shared pools exist for the current scene.</summary>
     public int PoolCount => pools.Count;
 
-    public void OnGameAwake()
+    public override void OnGameAwake()
     {
         pools = new Dictionary<string, SceneObjectPool>(StringComparer.Ordinal);
         GlobalMessagesHub.Instance.Subscribe<GetSceneObjectPoolMessage>(this);
     }
 
     /// <summary>The previous scene's pools went with it.</summary>
-    public void OnSceneLoaded() => pools.Clear();
+    public override void OnSceneLoaded(string scene) => pools.Clear();
+
+    /// <summary>The game is over: stop answering, so nothing is created in a runtime that is going away.</summary>
+    public override void OnApplicationQuit() => GlobalMessagesHub.Instance.Unsubscribe<GetSceneObjectPoolMessage>(this);
 
     public void OnMessage(object message)
     {

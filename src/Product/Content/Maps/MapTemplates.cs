@@ -18,7 +18,7 @@ public static class MapTemplates
     public const float MAIN_MENU_CAMERA_SIZE = 5f;
 
     /// <summary>The main-menu view looks this far above the dog's start.</summary>
-    public const float MAIN_MENU_CAMERA_LIFT = 1.5f;
+    public const float MAIN_MENU_CAMERA_LIFT = 0.5f;
 
     /// <summary>The fence stands this far outside the edge the actors walk up to.</summary>
     public const float FENCE_OFFSET = 0.25f;

@@ -5,25 +5,38 @@ using Korvi.Utils;
 namespace Product.Content;
 
 /// <summary>The game scene's UI: the canvas with its stack settings, and the screens it loads by name.</summary>
-public static class GameUi
+public sealed class GameUi
 {
     public const string CANVAS_NAME = "UI";
 
-    private static readonly Template[] Screens = [MainMenu.Template, TextPopup.Information, TextPopup.Error, ExitPopup.Template];
+    private readonly Template[] screens;
 
-    public static Template Canvas { get; } = UICanvasTemplate.Create(CANVAS_NAME, model =>
+    /// <param name="stage">The live stage the screens show.</param>
+    public GameUi(StageModel stage)
     {
-        model.InitialMenu = MainMenu.Template;
-        model.InformationPopup = TextPopup.Information;
-        model.ErrorPopup = TextPopup.Error;
-        model.ExitPopup = ExitPopup.Template;
-        model.RootMenus = [MainMenu.Template];
-    });
+        MainMenuScreen = MainMenu.Create(stage);
+        GameGuiScreen = GameGui.Create(stage);
+        screens = [MainMenuScreen, GameGuiScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template];
+        Canvas = UICanvasTemplate.Create(CANVAS_NAME, model =>
+        {
+            model.InitialMenu = MainMenuScreen;
+            model.InformationPopup = TextPopup.Information;
+            model.ErrorPopup = TextPopup.Error;
+            model.ExitPopup = ExitPopup.Template;
+            model.RootMenus = [MainMenuScreen, GameGuiScreen];
+        });
+    }
+
+    public Template MainMenuScreen { get; }
+
+    public Template GameGuiScreen { get; }
+
+    public Template Canvas { get; }
 
     /// <summary>Registers the screens under "UI/" + name and the shapes their icons are drawn with.</summary>
-    public static void Install(Runtime runtime, TemplateLibrary library)
+    public void Install(Runtime runtime, TemplateLibrary library)
     {
         UiIcons.Register(runtime.Rendering.Sprites);
-        foreach (var screen in Screens) library.Register(RootUIPaths.For(screen.Name), screen);
+        foreach (var screen in screens) library.Register(RootUIPaths.For(screen.Name), screen);
     }
 }

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine;
 using Korvi.UI;
+using Product.Messages;
 
 namespace Product.Content;
 
 /// <summary>
-/// The first screen: the game's name and a large Play button over the meadow, with the settings button in the top
-/// corner. The space between the title and Play, and the top-left corner, are kept free for the stage number and
-/// the wool counter.
+/// The first screen: the game's name, the stage number and a large Play button over the meadow, with the settings
+/// button in the top corner. The top-left corner is kept free for the wool counter.
 /// </summary>
 public static class MainMenu
 {
@@ -19,6 +19,9 @@ public static class MainMenu
     private static readonly Vector2 TitlePosition = new(0f, 500f);
     private static readonly Vector2 TitleSize = new(1040f, 260f);
 
+    private static readonly Vector2 StageNumberPosition = new(0f, 215f);
+    private static readonly Vector2 StageNumberSize = new(800f, 130f);
+
     private static readonly Vector2 PlayPosition = new(0f, -430f);
     private static readonly Vector2 PlaySize = new(640f, 220f);
 
@@ -26,15 +29,17 @@ public static class MainMenu
     private const float SettingsDiameter = 156f;
     private const float SettingsIconShare = 0.62f;
 
-    public static Template Template { get; } = RootUi.Menu(NAME, Build);
+    /// <param name="stage">The live stage whose number the menu shows.</param>
+    public static Template Create(StageModel stage) => RootUi.Menu(NAME, (root, _) => Build(root, stage));
 
-    private static void Build(SceneObject root, MenuController menu)
+    private static void Build(SceneObject root, StageModel stage)
     {
         WoolCloud.Add(root, TitlePosition);
         UiStyle.Title(root, LoadingScreen.GAME_TITLE, TitlePosition, TitleSize);
+        StageNumberLabel.Add(root, stage, StageNumberPosition, StageNumberSize, UiTextSize.Heading);
 
-        // What Play starts is filled in by the stage flow: the button only sends the messages listed on it.
-        UiStyle.PrimaryButton(root, PLAY_BUTTON, PLAY_LABEL, PlayPosition, PlaySize, UiTextSize.LargeButton).AddComponent<ButtonClickView>();
+        UiStyle.PrimaryButton(root, PLAY_BUTTON, PLAY_LABEL, PlayPosition, PlaySize, UiTextSize.LargeButton)
+            .AddComponent(new ButtonClickView { ClickedMessages = [new StageStartedMessageGenerator()] });
 
         // Settings cannot be opened yet: the button is in place but greyed out.
         var settings = UiStyle.RoundButton(root, SETTINGS_BUTTON, SettingsPosition, SettingsDiameter, UiStyle.TopRight);

@@ -16,6 +16,15 @@ public static class UiIcons
     private const float GearRingShare = 0.8f;
     private const float GearToothShare = 0.22f;
 
+    private const float JoystickBaseShare = 0.9f;
+    private const float JoystickBaseHeightShare = 0.32f;
+    private const float JoystickStickWidthShare = 0.14f;
+    private const float JoystickStickHeightShare = 0.46f;
+    private const float JoystickKnobShare = 0.4f;
+    private static readonly Vector2 JoystickBaseOffset = new(0f, -0.3f);
+    private static readonly Vector2 JoystickStickOffset = new(0f, -0.05f);
+    private static readonly Vector2 JoystickKnobOffset = new(0f, 0.2f);
+
     /// <summary>Adds the icon shapes to the runtime's sprite library.</summary>
     public static void Register(SpriteLibrary sprites) =>
         sprites.Register(GearRingSprite, new SpriteShape(SpriteShapeKind.Ring) { Thickness = GearRingThickness });
@@ -37,4 +46,16 @@ public static class UiIcons
         UiStyle.Element(icon, "Ring", Vector2.Zero, new Vector2(size * GearRingShare, size * GearRingShare))
             .AddComponent(new Image { Sprite = GearRingSprite, Color = color, RaycastTarget = false });
     }
+
+    /// <summary>A game stick of the given overall size at the centre of <paramref name="parent"/>: a flat base, the stick and its ball.</summary>
+    public static void Joystick(SceneObject parent, float size, Color color)
+    {
+        var icon = UiStyle.Element(parent, "Joystick", Vector2.Zero, new Vector2(size, size));
+        Shape(icon, "Base", JoystickBaseOffset * size, new Vector2(JoystickBaseShare, JoystickBaseHeightShare) * size, BuiltInSprites.Capsule, color);
+        Shape(icon, "Stick", JoystickStickOffset * size, new Vector2(JoystickStickWidthShare, JoystickStickHeightShare) * size, BuiltInSprites.Capsule, color);
+        Shape(icon, "Ball", JoystickKnobOffset * size, new Vector2(JoystickKnobShare, JoystickKnobShare) * size, BuiltInSprites.Circle, color);
+    }
+
+    private static void Shape(SceneObject icon, string name, Vector2 position, Vector2 size, string sprite, Color color) =>
+        UiStyle.Element(icon, name, position, size).AddComponent(new Image { Sprite = sprite, Color = color, RaycastTarget = false });
 }

@@ -26,6 +26,8 @@ public static class UiStyle
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>An empty element; <paramref name="anchor"/> is both the point of the parent it follows and its own pivot.</summary>
     public static SceneObject Element(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)

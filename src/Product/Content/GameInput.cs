@@ -1,0 +1,50 @@
+using Engine;
+using Korvi.UI;
+using Modules.Joystick;
+
+namespace Product.Content;
+
+/// <summary>
+/// The player's controls on the UI canvas: the touch surface under every screen, the drag joystick (the default)
+/// and the pinned one, all writing one joystick model, plus keyboard steering. They are live only on the in-game screen.
+/// </summary>
+public sealed class GameInput
+{
+    private GameInput(JoystickModel joystick, GameInputCapture capture, SceneObject dragJoystick, SceneObject pinnedJoystick, KeyboardSteering keyboard)
+    {
+        Joystick = joystick;
+        Capture = capture;
+        DragJoystick = dragJoystick;
+        PinnedJoystick = pinnedJoystick;
+        Keyboard = keyboard;
+    }
+
+    /// <summary>What every control writes and the dog reads.</summary>
+    public JoystickModel Joystick { get; }
+
+    public GameInputCapture Capture { get; }
+
+    public SceneObject DragJoystick { get; }
+
+    public SceneObject PinnedJoystick { get; }
+
+    public KeyboardSteering Keyboard { get; }
+
+    /// <summary>Adds the controls to <paramref name="canvas"/> (before its screens load, so they lie under them).</summary>
+    public static GameInput AddTo(SceneObject canvas)
+    {
+        var joystick = new JoystickModel();
+        var capture = JoystickSetups.AddTouchSurface(canvas);
+        var drag = JoystickSetups.AddDragJoystick(canvas, joystick).SceneObject;
+        var pinned = JoystickSetups.AddPinnedJoystick(canvas, joystick).SceneObject;
+        var keyboard = canvas.AddComponent(new KeyboardSteering { Model = joystick, Enabled = false });
+        canvas.AddComponent(new InGameInputSwitch
+        {
+            Stack = canvas.GetComponent<UIStackModel>(),
+            InGameMenu = GameGui.NAME,
+            Capture = capture,
+            Keyboard = keyboard,
+        });
+        return new GameInput(joystick, capture, drag, pinned, keyboard);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine;
+using Korvi.UI;
+using Product.Messages;
+
+namespace Product.Content;
+
+/// <summary>
+/// The in-game screen over the field: the stage number at the top and the joystick toggle in the lower corner. The
+/// rest of the screen stays open so that drags reach the touch surface beneath it.
+/// </summary>
+public static class GameGui
+{
+    public const string NAME = "GameGui";
+    public const string JOYSTICK_TOGGLE_BUTTON = "Joystick Toggle";
+
+    private static readonly Vector2 StageNumberPosition = new(0f, -70f);
+    private static readonly Vector2 StageNumberSize = new(700f, 120f);
+
+    private static readonly Vector2 TogglePosition = new(-56f, 72f);
+    private const float ToggleDiameter = 150f;
+    private const float ToggleIconShare = 0.62f;
+
+    /// <param name="stage">The live stage whose number the screen shows.</param>
+    public static Template Create(StageModel stage) => RootUi.Menu(NAME, (root, _) => Build(root, stage));
+
+    private static void Build(SceneObject root, StageModel stage)
+    {
+        StageNumberLabel.Add(root, stage, StageNumberPosition, StageNumberSize, UiTextSize.Heading, UiStyle.TopCentre);
+
+        var toggle = UiStyle.RoundButton(root, JOYSTICK_TOGGLE_BUTTON, TogglePosition, ToggleDiameter, UiStyle.BottomRight);
+        UiIcons.Joystick(toggle.FindChild("Face")!, ToggleDiameter * ToggleIconShare, UiPalette.Light);
+        toggle.AddComponent(new ButtonClickView { ClickedMessages = [new RequestToggleJoystickMessageGenerator()] });
+    }
+}

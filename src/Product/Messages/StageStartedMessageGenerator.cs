@@ -1,0 +1,6 @@
+using Korvi.Messages;
+
+namespace Product.Messages;
+
+/// <summary>The Play button's message.</summary>
+public sealed class StageStartedMessageGenerator : MessageGeneratorNoParameters<StageStartedMessage>;
