@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Korvi.UI;
 using Product.Messages;
 
@@ -17,6 +18,11 @@ public static class GameGui
     private static readonly Vector2 StageNumberPosition = new(0f, -70f);
     private static readonly Vector2 StageNumberSize = new(700f, 120f);
 
+    // A soft pill behind the number keeps it readable over fences and decorations.
+    private static readonly Vector2 StageBadgeSize = new(440f, 124f);
+    private const float StageBadgeCornerRadius = 62f;
+    private const float StageBadgeAlpha = 0.4f;
+
     private static readonly Vector2 TogglePosition = new(-56f, 72f);
     private const float ToggleDiameter = 150f;
     private const float ToggleIconShare = 0.62f;
@@ -26,6 +32,12 @@ public static class GameGui
 
     private static void Build(SceneObject root, StageModel stage)
     {
+        UiStyle.Element(root, "Stage Badge", StageNumberPosition, StageBadgeSize, UiStyle.TopCentre).AddComponent(new Image
+        {
+            Color = UiPalette.MeadowDark.WithAlpha(StageBadgeAlpha),
+            CornerRadius = StageBadgeCornerRadius,
+            RaycastTarget = false,
+        });
         StageNumberLabel.Add(root, stage, StageNumberPosition, StageNumberSize, UiTextSize.Heading, UiStyle.TopCentre);
 
         var toggle = UiStyle.RoundButton(root, JOYSTICK_TOGGLE_BUTTON, TogglePosition, ToggleDiameter, UiStyle.BottomRight);
