@@ -5,6 +5,7 @@ using Korvi.Maths;
 using Korvi.Messages;
 using Modules.Joystick;
 using Product.Messages;
+using Product.Sheep;
 
 namespace Product;
 
@@ -32,6 +33,9 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
 
     /// <summary>Released on the first step after painting mode ends.</summary>
     public VirtualCamera? PaintingCam { get; set; }
+
+    /// <summary>The dog's pull on the sheep; it shrinks back to its first size on a restart.</summary>
+    public SheepMagnet? SheepMagnet { get; set; }
 
     /// <summary>Tells when the dog is in its painting band.</summary>
     public IPaintingModeSource? StageModel { get; set; }
@@ -82,6 +86,7 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
         model?.AnimationPlayer?.SetAnimationTimeScale(NORMAL_TIME_SCALE);
         Play(model?.MainMenuAnimation);
         startedMoving = false;
+        SheepMagnet?.Restart();
     }
 
     protected override void Awake()

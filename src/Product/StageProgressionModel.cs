@@ -40,6 +40,18 @@ public sealed class StageProgressionModel : ScriptableModel
         return entries[^1];
     }
 
+    /// <summary>The most sheep any stage of the table asks for: the size a sheep pool needs so that no stage makes it grow.</summary>
+    public int LargestFlock()
+    {
+        var largest = 0;
+        foreach (var entry in MapStagesParameters)
+        {
+            largest = Math.Max(largest, Math.Max(entry.SheepRange.min, entry.SheepRange.max));
+        }
+
+        return largest;
+    }
+
     /// <summary>The first reward plus one increment per completed cycle, never above the maximum.</summary>
     public int CalculateBonusLevelWoolReward(int stage)
     {

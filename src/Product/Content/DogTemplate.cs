@@ -11,7 +11,7 @@ namespace Product.Content;
 
 /// <summary>
 /// The player's dog: a round physics body steered by the joystick, its look (the rig, flipped to face the way it
-/// runs) and the arrow that shows the joystick's direction beside it.
+/// runs), the arrow that shows the joystick's direction beside it, and the magnet and repeller the sheep feel.
 /// </summary>
 public static class DogTemplate
 {
@@ -63,6 +63,7 @@ public static class DogTemplate
             JoystickFollowArrow = arrow,
         });
         DogMovementContent.Apply(model);
-        dog.AddComponent(new PlayerMovementController { MovementModel = model });
+        var magnet = DogSheepSensors.AddTo(dog);
+        dog.AddComponent(new PlayerMovementController { MovementModel = model, SheepMagnet = magnet });
     }
 }

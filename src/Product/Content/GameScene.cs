@@ -8,15 +8,19 @@ namespace Product.Content;
 
 /// <summary>
 /// The game scene: cameras, the field's container, the UI canvas with the player's controls, the dog, and the stage
-/// controller that ties them together. With autoplay on, the built-in player joins them.
+/// controller that ties them together and brings the flock. With autoplay on, the built-in player joins them.
 /// </summary>
 public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, bool autoplay)
 {
+    // One template for the game's life: the shared pool is keyed by its name and sized by its first request.
+    private readonly Template sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.PAINT);
+
     /// <summary>The colour behind everything, seen only beyond the land around the field.</summary>
     public static readonly Color Grass = Color.FromHex(0x7DBE4F);
 
     public void Build(Scene scene)
     {
+        PhysicsLayers.Apply(scene.Runtime.Physics);
         var cameras = GameCameras.Add(scene);
         var maps = scene.CreateObject("Maps");
 
@@ -48,6 +52,10 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
             DragJoystick = input.DragJoystick,
             PinnedJoystick = input.PinnedJoystick,
             MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize,
+            DefaultSheepTemplate = sheepTemplate,
+            SheepCountZoomInterval = StageContent.SHEEP_COUNT_ZOOM_INTERVAL,
+            ZoomInterpolationLimit = StageContent.ZOOM_INTERPOLATION_LIMIT,
+            ZoomInterpolationTime = StageContent.ZOOM_INTERPOLATION_TIME,
         });
 
         if (!autoplay) return;

@@ -1,3 +1,5 @@
+using Engine.Physics;
+
 namespace Product.Content;
 
 /// <summary>The physics layers of the field and its actors.</summary>
@@ -15,4 +17,17 @@ public static class PhysicsLayers
     public const int DOG_SENSORS = 11;
 
     public static int Mask(int layer) => 1 << layer;
+
+    /// <summary>
+    /// The dog runs through the sheep rather than shoving them (they flee from it instead), and its sensors heed
+    /// only sheep, so fences and decorations cost them nothing.
+    /// </summary>
+    public static void Apply(PhysicsWorld physics)
+    {
+        ArgumentNullException.ThrowIfNull(physics);
+        physics.SetLayerCollision(DOG, SHEEP, false);
+        physics.SetLayerCollision(DOG_SENSORS, MAP, false);
+        physics.SetLayerCollision(DOG_SENSORS, DOG, false);
+        physics.SetLayerCollision(DOG_SENSORS, DOG_SENSORS, false);
+    }
 }

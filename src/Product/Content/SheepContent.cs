@@ -10,6 +10,9 @@ public static class SheepContent
     public const float FOOTPRINT_WIDTH = 0.4f;
     public const float FOOTPRINT_HEIGHT = 0.35f;
 
+    /// <summary>How far below the sheep's centre its hooves touch the grass.</summary>
+    public const float FEET_DEPTH = 0.2f;
+
     public const float WANDER_SPEED = 0.8f;
     public const float FLEE_SPEED = 3.2f;
     public const float FLEE_WRAPPER_RADIUS = 3f;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Physics;
 using Engine.Rendering;
+using Korvi.Cameras;
+using Product.Maps;
 using Product.Sheep;
 
 namespace Product.Content;
@@ -25,6 +28,13 @@ public static class SheepTemplate
         var body = sheep.AddComponent(new RigidBody2D { FreezeRotation = true });
         sheep.AddComponent(new CircleCollider2D { Radius = SheepContent.BODY_RADIUS });
         var player = SheepRig.AddTo(sheep, SheepSkins.IDLE, actorsSortingLayer);
+        // The decorations' rule, taken at the hooves, so sheep pass in front of and behind them and the dog.
+        sheep.AddComponent(new SortingOrderYAutoSetter
+        {
+            SortingGroups = [player.GetComponent<Skeleton>()],
+            YOffset = -SheepContent.FEET_DEPTH,
+            Accuracy = MapElement.DEFAULT_SORTING_ACCURACY,
+        });
 
         var smear = new SceneObject(SMEAR);
         var diameter = SheepContent.SMEAR_RADIUS * 2f;

@@ -7,8 +7,9 @@ using Product.Messages;
 namespace Product.Content;
 
 /// <summary>
-/// The in-game screen over the field: the stage number at the top and the joystick toggle in the lower corner. The
-/// rest of the screen stays open so that drags reach the touch surface beneath it.
+/// The in-game screen over the field: the stage number at the top with the flock's counter under it, and the joystick
+/// toggle in the lower corner. The rest of the screen stays open so that drags reach the touch surface beneath it.
+/// Each collection redraws the counter.
 /// </summary>
 public static class GameGui
 {
@@ -23,15 +24,19 @@ public static class GameGui
     private const float StageBadgeCornerRadius = 62f;
     private const float StageBadgeAlpha = 0.4f;
 
+    private static readonly Vector2 SheepCounterPosition = new(0f, -210f);
+    private static readonly Vector2 SheepCounterSize = new(520f, 128f);
+
     private static readonly Vector2 TogglePosition = new(-56f, 72f);
     private const float ToggleDiameter = 150f;
     private const float ToggleIconShare = 0.62f;
 
     /// <param name="stage">The live stage whose number the screen shows.</param>
-    public static Template Create(StageModel stage) => RootUi.Menu(NAME, (root, _) => Build(root, stage));
+    public static Template Create(StageModel stage) => RootUi.Menu(NAME, (root, menu) => Build(root, menu, stage));
 
-    private static void Build(SceneObject root, StageModel stage)
+    private static void Build(SceneObject root, MenuController menu, StageModel stage)
     {
+        menu.RefreshMessages = [new SheepCollectedMessagePredicate()];
         UiStyle.Element(root, "Stage Badge", StageNumberPosition, StageBadgeSize, UiStyle.TopCentre).AddComponent(new Image
         {
             Color = UiPalette.MeadowDark.WithAlpha(StageBadgeAlpha),
@@ -39,6 +44,7 @@ public static class GameGui
             RaycastTarget = false,
         });
         StageNumberLabel.Add(root, stage, StageNumberPosition, StageNumberSize, UiTextSize.Heading, UiStyle.TopCentre);
+        SheepCounter.Add(root, stage, SheepCounterPosition, SheepCounterSize, UiStyle.TopCentre);
 
         var toggle = UiStyle.RoundButton(root, JOYSTICK_TOGGLE_BUTTON, TogglePosition, ToggleDiameter, UiStyle.BottomRight);
         UiIcons.Joystick(toggle.FindChild("Face")!, ToggleDiameter * ToggleIconShare, UiPalette.Light);
