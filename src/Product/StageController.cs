@@ -111,6 +111,9 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
     /// <summary>True once every sheep of the stage has been collected; set once per stage.</summary>
     public bool IsAllSheepCollected => isAllSheepCollected;
 
+    /// <summary>True while the play camera's zoom animation runs.</summary>
+    public bool IsZooming => !IsZoomIdle;
+
     /// <summary>The framing the play camera's zoom is heading for, in design units.</summary>
     public float DesiredCameraZoom => desiredCameraZoom;
 
@@ -315,7 +318,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         var share = Math.Clamp(Math.Min((float)collected / total, ZoomInterpolationLimit), 0f, 1f);
         desiredCameraZoom = map.InitialCameraOrthographicSize + (map.PaintingCameraOrthographicSize - map.InitialCameraOrthographicSize) * share;
         currentZoomInterpolationTime += ZoomInterpolationTime;
-        if (Math.Abs(zoomStartTime + ZoomInterpolationTime) < ZOOM_IDLE_TOLERANCE) zoomStartTime = Now;
+        if (IsZoomIdle) zoomStartTime = Now;
     }
 
     /// <summary>
@@ -341,6 +344,8 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
     }
 
     private double Now => Runtime!.Time.GameTime;
+
+    private bool IsZoomIdle => Math.Abs(zoomStartTime + ZoomInterpolationTime) < ZOOM_IDLE_TOLERANCE;
 
     /// <summary>The shared sheep pool, made ready for the largest flock of the table so that no stage makes it grow in play.</summary>
     private SceneObjectPool GetSheepPool()

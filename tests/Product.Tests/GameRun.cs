@@ -9,12 +9,12 @@ namespace Product.Tests;
 /// <summary>One run of the whole game on the headless host, in a data directory of the test's choosing.</summary>
 internal sealed class GameRun : IDisposable
 {
-    public GameRun(string dataDirectory)
+    public GameRun(string dataDirectory, bool autoplay = false)
     {
         // The game's roots are process-wide: each run starts as a fresh process would.
         GameController.ResetStatics();
         GameState.Instance = null;
-        GameLauncher.Launch(Host.Runtime, new LaunchSettings(dataDirectory, Seed: 7));
+        GameLauncher.Launch(Host.Runtime, new LaunchSettings(dataDirectory, Seed: 7, Autoplay: autoplay));
     }
 
     public HeadlessHost Host { get; } = new();

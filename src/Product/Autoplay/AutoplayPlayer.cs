@@ -7,8 +7,10 @@ using Modules.Joystick;
 namespace Product.Autoplay;
 
 /// <summary>
-/// A built-in player for demonstrations: on the main menu it presses Play by sending the button's message, and in
-/// play it runs the dog round a loop across the field by writing the joystick model the way a full drag does.
+/// A built-in player for demonstrations, soak runs and benchmarks: on the main menu it presses Play by sending the
+/// button's message, and in play it runs the dog at the nearest sheep still free until the magnet has taken every
+/// one, steering only by writing the joystick model the way a full drag does. With no free sheep left it runs the
+/// dog round a loop across the field.
 /// </summary>
 public sealed class AutoplayPlayer : KorviBehaviour
 {
@@ -42,6 +44,9 @@ public sealed class AutoplayPlayer : KorviBehaviour
     /// <summary>How near the dog comes to a point before heading for the next.</summary>
     public float WaypointReach { get; set; }
 
+    /// <summary>Takes the dog round what it runs into.</summary>
+    public AutoplayDetour Detour { get; set; } = new();
+
     protected override void Update()
     {
         var menu = Stack?.IsAnyPopupShown == false ? Stack.CurrentMenu?.SceneObject.Name : null;
@@ -60,19 +65,45 @@ public sealed class AutoplayPlayer : KorviBehaviour
 
     private void Steer()
     {
-        if (Joystick == null || Dog == null || Stage?.CurrentMap is not { } map || Waypoints < 1) return;
+        if (Joystick == null || Dog == null || Stage?.CurrentMap is not { } map) return;
         var position = Dog.Position;
+        var toTarget = NearestFreeSheep(position, out var sheep) ? sheep - position : ToNextWaypoint(map, position);
+        var direction = Detour.Steer(position, toTarget, Runtime!.Time.DeltaTime);
+        if (direction == Vector2.Zero) return;
+        var fullLength = Joystick.MaxVectorSquareMagnitude > 0f ? MathF.Sqrt(Joystick.MaxVectorSquareMagnitude) : 1f;
+        Joystick.Drive(Vector2.Normalize(direction) * fullLength);
+    }
+
+    /// <summary>The free sheep nearest the dog, as the player sees the field: on it and not following the dog.</summary>
+    private bool NearestFreeSheep(Vector2 dog, out Vector2 nearest)
+    {
+        nearest = default;
+        var nearestDistance = float.PositiveInfinity;
+        var flock = Stage!.SheepInStage;
+        for (var i = 0; i < flock.Count; i++)
+        {
+            var sheep = flock[i];
+            if (sheep.IsInHerd || !sheep.SceneObject.ActiveInHierarchy) continue;
+            var distance = Vector2.DistanceSquared(dog, sheep.Position);
+            if (distance >= nearestDistance) continue;
+            nearestDistance = distance;
+            nearest = sheep.Position;
+        }
+
+        return nearestDistance < float.PositiveInfinity;
+    }
+
+    private Vector2 ToNextWaypoint(Maps.Map map, Vector2 dog)
+    {
+        if (Waypoints < 1) return Vector2.Zero;
         var target = WaypointPosition(map, waypoint);
-        if (Vector2.DistanceSquared(position, target) < WaypointReach * WaypointReach)
+        if (Vector2.DistanceSquared(dog, target) < WaypointReach * WaypointReach)
         {
             waypoint = (waypoint + 1) % Waypoints;
             target = WaypointPosition(map, waypoint);
         }
 
-        var toTarget = target - position;
-        if (toTarget == Vector2.Zero) return;
-        var fullLength = Joystick.MaxVectorSquareMagnitude > 0f ? MathF.Sqrt(Joystick.MaxVectorSquareMagnitude) : 1f;
-        Joystick.Drive(Vector2.Normalize(toTarget) * fullLength);
+        return target - dog;
     }
 
     /// <summary>Counter-clockwise round the field's ellipse, starting at its bottom, near the dog's start.</summary>

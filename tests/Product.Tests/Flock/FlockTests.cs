@@ -1,0 +1,160 @@
+using System.Numerics;
+using Korvi.Messages;
+using Product.Content;
+using Product.Messages;
+using Product.Sheep;
+using Product.Tests.Game;
+
+namespace Product.Tests.Flock;
+
+/// <summary>The stage's flock in the whole game: placed at the start of play, counted as it comes in, the camera widening with it.</summary>
+[Collection(GameRunCollection.Name)]
+public sealed class FlockTests : IDisposable
+{
+    // Stage 6 of the table asks for ten sheep.
+    private const int TenSheepStage = 5;
+    private const double AutoplayLimitSeconds = 120;
+
+    private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-flock-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
+
+    [Fact]
+    public void TheFlockComesOnTheFieldOnlyWithPlayOutsideTheMainMenuViewAndTheCounterStartsAtNothing()
+    {
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+        Assert.Empty(field.Stage.SheepInStage);
+
+        field.PressPlay();
+
+        var flock = field.Stage.SheepInStage;
+        var total = field.Stage.Model!.TotalSheep;
+        Assert.Equal(4, total);
+        Assert.Equal(total, flock.Count);
+        Assert.Equal(total, flock.Distinct().Count());
+        foreach (var sheep in flock)
+        {
+            Assert.True(sheep.SceneObject.ActiveInHierarchy);
+            Assert.False(sheep.IsInHerd);
+            Assert.True(field.Map.ContainsBox(sheep, sheep.Position), $"sheep at {sheep.Position} is off the field");
+            Assert.True(field.Stage.Placer.IsOutsideDogBoundingBox(sheep, sheep.Position), $"sheep at {sheep.Position} is in the main-menu view");
+        }
+
+        Assert.Equal("0 / 4", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
+    }
+
+    [Fact]
+    public void TheSheepPoolHoldsTheLargestFlockOfTheTableBeforeAnyStageIsPlayed()
+    {
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+
+        var pool = run.Host.Runtime.Scenes.ActiveScene.Roots.Single(root => root.Name == SheepTemplate.SHEEP + " Pool");
+        Assert.Equal(StageTable.Build().LargestFlock(), pool.Children.Count);
+    }
+
+    [Fact]
+    public void TheAutoplayPlayerHerdsEverySheepOfTheStageWithTheMagnetInBoundedGameTime()
+    {
+        using var run = new GameRun(dataDirectory, autoplay: true);
+        using var field = GameField.Open(run);
+        var host = run.Host;
+
+        for (var played = 0.0; played < AutoplayLimitSeconds && !field.Stage.IsAllSheepCollected; played += host.FrameSeconds) host.Step();
+
+        Assert.True(field.Stage.IsAllSheepCollected, "the flock was not in after " + AutoplayLimitSeconds + " s");
+        var flock = field.Stage.SheepInStage;
+        Assert.All(flock, sheep => Assert.True(sheep.IsInHerd));
+        Assert.Equal(flock.OrderBy(Name), field.Stage.Model!.CollectedSheep.Cast<SheepModel>().OrderBy(Name));
+        Assert.Equal("4 / 4", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
+    }
+
+    [Fact]
+    public void ASheepAnnouncedTwiceCountsOnceAndTheFlockIsCompleteOnceWithCheatSheepCountingToo()
+    {
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+        field.PressPlay();
+        var flock = field.Stage.SheepInStage.ToArray();
+        var hub = GlobalMessagesHub.Instance;
+
+        hub.Dispatch(new SheepCollectedMessage(flock[0]));
+        hub.Dispatch(new SheepCollectedMessage([flock[0], flock[1], flock[1]]));
+        Assert.Equal([flock[0], flock[1]], field.Stage.Model!.CollectedSheep);
+        Assert.Equal("2 / 4", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
+
+        hub.Dispatch(new RequestAddSheepCheatMessage(2));
+        Assert.Equal(6, field.Stage.SheepInStage.Count);
+        Assert.Equal(4, field.Stage.Model.TotalSheep);
+        var cheat = field.Stage.SheepInStage.Skip(4).ToArray();
+        hub.Dispatch(new SheepCollectedMessage(cheat));
+        Assert.True(field.Stage.IsAllSheepCollected);
+
+        // Past the stage's count the flock stays complete and the counter keeps counting.
+        hub.Dispatch(new SheepCollectedMessage(flock.Skip(2).ToArray()));
+        Assert.True(field.Stage.IsAllSheepCollected);
+        Assert.Equal(6, field.Stage.Model.CollectedSheep.Count);
+        Assert.Equal("6 / 4", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 })]
+    // A loop that takes the count from 2 to 4 passes the third sheep without a zoom.
+    [InlineData(new[] { 1, 1, 2, 1, 1, 1, 1, 1, 1 })]
+    public void OfTenSheepTheThirdSixthAndNinthWidenTheCameraUpToTheLimitAndTheLastDoesNot(int[] batches)
+    {
+        GameRun.SaveAtStage(dataDirectory, TenSheepStage);
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+        field.PressPlay();
+        var flock = field.Stage.SheepInStage.ToArray();
+        Assert.Equal(10, flock.Length);
+        var initial = field.Map.InitialCameraOrthographicSize;
+        var painting = field.Map.PaintingCameraOrthographicSize;
+
+        var collected = 0;
+        var share = 0f;
+        foreach (var batch in batches)
+        {
+            GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(flock[collected..(collected + batch)]));
+            collected += batch;
+            var zooms = collected is 3 or 6 or 9;
+            Assert.True(zooms == field.Stage.IsZooming, $"zooming after {collected}: {field.Stage.IsZooming}");
+            run.Host.RunFor(2 * StageContent.ZOOM_INTERPOLATION_TIME + 0.1);
+            Assert.False(field.Stage.IsZooming);
+            if (zooms) share = Math.Min(collected / 10f, StageContent.ZOOM_INTERPOLATION_LIMIT);
+            Assert.Equal(initial + (painting - initial) * share, field.Stage.FollowCameraSize, 1e-4f);
+        }
+
+        Assert.True(field.Stage.IsAllSheepCollected);
+        Assert.Equal(initial + (painting - initial) * StageContent.ZOOM_INTERPOLATION_LIMIT, field.Stage.FollowCam!.OrthographicSize, 1e-3f);
+    }
+
+    [Fact]
+    public void AZoomLastsTwiceItsTimeAndARequestWhileItRunsExtendsAndRetargetsIt()
+    {
+        GameRun.SaveAtStage(dataDirectory, TenSheepStage);
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+        field.PressPlay();
+        var flock = field.Stage.SheepInStage.ToArray();
+        var step = StageContent.ZOOM_INTERPOLATION_TIME;
+        var initial = field.Map.InitialCameraOrthographicSize;
+
+        GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(flock[..3]));
+        run.Host.RunFor(step);
+        var halfWay = field.Stage.FollowCameraSize;
+        Assert.InRange(halfWay, initial + 0.01f, field.Stage.DesiredCameraZoom - 0.01f);
+
+        // Three more within the zoom: the sixth retargets it and adds one more interval from the same start.
+        GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(flock[3..6]));
+        run.Host.RunFor(step);
+        Assert.True(field.Stage.FollowCameraSize < field.Stage.DesiredCameraZoom - 0.01f, "the zoom ended before its extension");
+        Assert.True(field.Stage.FollowCameraSize > halfWay);
+        run.Host.RunFor(step + 0.1);
+        Assert.Equal(field.Stage.DesiredCameraZoom, field.Stage.FollowCameraSize, 1e-4f);
+    }
+
+    private static string Name(SheepModel sheep) => sheep.SceneObject.Name;
+}
