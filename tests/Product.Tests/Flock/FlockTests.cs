@@ -20,7 +20,7 @@ public sealed class FlockTests : IDisposable
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
     [Fact]
-    public void TheFlockComesOnTheFieldOnlyWithPlayOutsideTheMainMenuViewAndTheCounterStartsAtNothing()
+    public void TheFlockComesOnTheFieldOnceWithPlayOutsideTheMainMenuViewAndTheCounterStartsAtNothing()
     {
         using var run = new GameRun(dataDirectory);
         using var field = GameField.Open(run);
@@ -42,6 +42,10 @@ public sealed class FlockTests : IDisposable
         }
 
         Assert.Equal("0 / 4", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
+
+        // A second press of Play reaching the stage in play does not bring a second flock.
+        GlobalMessagesHub.Instance.Dispatch(StageStartedMessage.Instance);
+        Assert.Equal(total, field.Stage.SheepInStage.Count);
     }
 
     [Fact]
@@ -54,9 +58,12 @@ public sealed class FlockTests : IDisposable
         Assert.Equal(StageTable.Build().LargestFlock(), pool.Children.Count);
     }
 
-    [Fact]
-    public void TheAutoplayPlayerHerdsEverySheepOfTheStageWithTheMagnetInBoundedGameTime()
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(TenSheepStage, 10)]
+    public void TheAutoplayPlayerHerdsEverySheepOfTheStageWithTheMagnetInBoundedGameTime(int stage, int sheep)
     {
+        if (stage > 0) GameRun.SaveAtStage(dataDirectory, stage);
         using var run = new GameRun(dataDirectory, autoplay: true);
         using var field = GameField.Open(run);
         var host = run.Host;
@@ -67,7 +74,8 @@ public sealed class FlockTests : IDisposable
         var flock = field.Stage.SheepInStage;
         Assert.All(flock, sheep => Assert.True(sheep.IsInHerd));
         Assert.Equal(flock.OrderBy(Name), field.Stage.Model!.CollectedSheep.Cast<SheepModel>().OrderBy(Name));
-        Assert.Equal("4 / 4", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
+        Assert.Equal(sheep, flock.Count);
+        Assert.Equal(sheep + " / " + sheep, field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
     }
 
     [Fact]
