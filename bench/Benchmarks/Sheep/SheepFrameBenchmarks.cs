@@ -9,9 +9,11 @@ using Product.Sheep;
 namespace Benchmarks.Sheep;
 
 /// <summary>
-/// A frame of 2,000 sheep from the game's template on a large fenced field, half of them chased by dogs (scared
-/// every frame, as the repeller does) and half grazing and wandering, against the bare physics step of the same
-/// bodies in the same world. One physics step per frame.
+/// A frame of 2,000 sheep from the game's template on a large fenced field, against the bare physics step of the
+/// same bodies in the same world, one physics step per frame. A third of the sheep are chased (scared every frame,
+/// as the repeller does) by a chaser that swaps sides every second, so they run back and forth among the others
+/// instead of piling up against the fence over a long run; a third graze and wander; a third are herded, held on
+/// their slots as the herd holds them.
 /// </summary>
 [MemoryDiagnoser]
 public class SheepFrameBenchmarks
@@ -24,9 +26,16 @@ public class SheepFrameBenchmarks
     private const float DogRadius = 4f;
     private const float DogSpacing = 12f;
     private const int WarmUpFrames = 200;
+    private const int StatesInTurn = 3;
+    private const int ChaseFramesPerSide = 50;
+    /// <summary>Far enough that every chased sheep runs nearly straight along the field's width.</summary>
+    private const float ChaserDistance = 10_000f;
 
-    private readonly SheepMovementController[] chased = new SheepMovementController[SheepCount / 2];
+    private readonly List<SheepMovementController> chased = new();
+    private readonly List<SheepModel> herded = new();
     private HeadlessHost host = null!;
+    private Transform chaser = null!;
+    private int frame;
 
     [GlobalSetup]
     public void Setup()
@@ -38,17 +47,25 @@ public class SheepFrameBenchmarks
         var perRow = (int)MathF.Ceiling(MathF.Sqrt(SheepCount));
         var half = perRow * Spacing / 2f;
         AddFence(runtime, half + FenceMargin);
-        var dog = AddDogs(runtime, half);
+        AddDogs(runtime, half);
+        chaser = runtime.CreateObject("Chaser").Transform;
 
         var template = SheepTemplate.Create();
         for (var i = 0; i < SheepCount; i++)
         {
             var sheep = runtime.Instantiate(template).GetComponent<SheepMovementController>()!;
             sheep.Model.Position = new Vector2(i % perRow, i / perRow) * Spacing - new Vector2(half);
-            sheep.Model.Activate([dog]);
-            if (i % 2 == 0) chased[i / 2] = sheep;
+            sheep.Model.Activate([chaser]);
+            if (i % StatesInTurn == 0) chased.Add(sheep);
+            else if (i % StatesInTurn == 1) herded.Add(sheep.Model);
         }
-        for (var frame = 0; frame < WarmUpFrames; frame++) SheepFrame();
+        host.Step();
+        foreach (var sheep in herded)
+        {
+            sheep.GetComponent<SheepMovementController>()!.SetInHerd();
+            sheep.IsInHerd = true;
+        }
+        for (var i = 0; i < WarmUpFrames; i++) SheepFrame();
     }
 
     [GlobalCleanup]
@@ -64,7 +81,10 @@ public class SheepFrameBenchmarks
     [Benchmark]
     public void SheepFrame()
     {
+        var side = frame++ / ChaseFramesPerSide % 2 == 0 ? -1f : 1f;
+        chaser.Position = new Vector2(side * ChaserDistance, 0f);
         foreach (var sheep in chased) sheep.MoveAwayFromDog();
+        foreach (var sheep in herded) sheep.Velocity = Vector2.Zero;
         host.Step();
     }
 
@@ -81,10 +101,9 @@ public class SheepFrameBenchmarks
         fence.AddComponent<EdgeCollider2D>().SetPoints(outline, closeLoop: true);
     }
 
-    /// <summary>Dogs spread over the field keep the chased sheep fleeing; the first one is the dog every sheep measures from.</summary>
-    private static Transform AddDogs(Runtime runtime, float half)
+    /// <summary>Dog bodies spread over the field, which fleeing sheep look for around them.</summary>
+    private static void AddDogs(Runtime runtime, float half)
     {
-        Transform? first = null;
         for (var y = -half; y <= half; y += DogSpacing)
             for (var x = -half; x <= half; x += DogSpacing)
             {
@@ -92,8 +111,6 @@ public class SheepFrameBenchmarks
                 dog.Layer = PhysicsLayers.DOG;
                 dog.Transform.Position = new Vector2(x, y);
                 dog.AddComponent(new CircleCollider2D { Radius = DogRadius });
-                first ??= dog.Transform;
             }
-        return first!;
     }
 }

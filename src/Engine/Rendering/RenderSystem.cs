@@ -12,6 +12,9 @@ public sealed class RenderSystem
     /// <summary>The screen size until a backend reports one: the portrait window.</summary>
     public static readonly Vector2 DefaultScreenSize = new(540, 960);
 
+    /// <summary>Moves an insertion sort may make per entry before a full sort is cheaper.</summary>
+    private const int InsertionMovesPerEntry = 8;
+
     private readonly Runtime runtime;
     private readonly List<Renderer> renderers = new();
     private readonly List<Camera> cameras = new();
@@ -21,6 +24,8 @@ public sealed class RenderSystem
     private SortEntry[] sortEntries = new SortEntry[256];
     private DrawItem[] sortedItems = new DrawItem[256];
     private long nextSequence;
+    private int sortedCount;
+    private int gatherStamp;
 
     internal RenderSystem(Runtime runtime)
     {
@@ -124,27 +129,72 @@ public sealed class RenderSystem
     /// <summary>Fills <see cref="sortedItems"/> back to front and returns how many there are.</summary>
     private int SortItems()
     {
-        if (sortEntries.Length < renderers.Count) Array.Resize(ref sortEntries, Math.Max(renderers.Count, sortEntries.Length * 2));
-        var count = 0;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (!renderer.Visible) continue;
-            sortEntries[count++] = new SortEntry(renderer.SortingLayer, renderer.SortingOrder, renderer.RegistrationSequence, renderer);
-        }
-        sortEntries.AsSpan(0, count).Sort(BackToFront);
+        var count = GatherInLastOrder();
+        SortNearlySorted(sortEntries.AsSpan(0, count));
 
         if (sortedItems.Length < count) Array.Resize(ref sortedItems, Math.Max(count, sortedItems.Length * 2));
         var itemCount = 0;
         for (var i = 0; i < count; i++)
         {
             var renderer = sortEntries[i].Renderer;
-            sortEntries[i] = default;
             if (!renderer.TryBuildItem(this, out var item)) continue;
             sortedItems[itemCount++] = item with { Layer = renderer.SceneObject.Layer };
         }
+        sortedCount = count;
         return itemCount;
     }
+
+    /// <summary>
+    /// The visible renderers with fresh keys, those of the last frame first in the order they were drawn, then
+    /// the ones that came since. Keys rarely change between frames, so the list is nearly sorted already.
+    /// </summary>
+    private int GatherInLastOrder()
+    {
+        if (sortEntries.Length < renderers.Count) Array.Resize(ref sortEntries, Math.Max(renderers.Count, sortEntries.Length * 2));
+        var stamp = ++gatherStamp;
+        var count = 0;
+        for (var i = 0; i < sortedCount; i++)
+        {
+            var renderer = sortEntries[i].Renderer;
+            sortEntries[i] = default;
+            if (renderer.RegistryIndex < 0 || !renderer.Visible) continue;
+            renderer.GatherStamp = stamp;
+            sortEntries[count++] = EntryOf(renderer);
+        }
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.GatherStamp == stamp || !renderer.Visible) continue;
+            renderer.GatherStamp = stamp;
+            sortEntries[count++] = EntryOf(renderer);
+        }
+        return count;
+    }
+
+    /// <summary>An insertion sort, linear on a list that is nearly in order; past a budget of moves it hands over to a full sort.</summary>
+    private static void SortNearlySorted(Span<SortEntry> entries)
+    {
+        var budget = entries.Length * InsertionMovesPerEntry;
+        for (var i = 1; i < entries.Length; i++)
+        {
+            if (CompareBackToFront(entries[i - 1], entries[i]) <= 0) continue;
+            var entry = entries[i];
+            var slot = i;
+            while (slot > 0 && CompareBackToFront(entries[slot - 1], entry) > 0)
+            {
+                entries[slot] = entries[slot - 1];
+                slot--;
+                if (--budget >= 0) continue;
+                entries[slot] = entry;
+                entries.Sort(BackToFront);
+                return;
+            }
+            entries[slot] = entry;
+        }
+    }
+
+    private static SortEntry EntryOf(Renderer renderer) =>
+        new(renderer.SortingLayer, renderer.SortingOrder, renderer.RegistrationSequence, renderer);
 
     /// <summary>Fills <see cref="cameraOrder"/> by depth, keeping enabling order on equal depths.</summary>
     private int OrderCameras()
@@ -170,10 +220,12 @@ public sealed class RenderSystem
     private readonly record struct SortEntry(int Layer, int Order, long Sequence, Renderer Renderer);
 
     // A cached delegate: sorting with a comparer object would allocate every frame.
-    private static readonly Comparison<SortEntry> BackToFront = static (a, b) =>
+    private static readonly Comparison<SortEntry> BackToFront = CompareBackToFront;
+
+    private static int CompareBackToFront(SortEntry a, SortEntry b)
     {
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
         return a.Sequence.CompareTo(b.Sequence);
-    };
+    }
 }

@@ -23,6 +23,9 @@ public abstract class Renderer : Behaviour
     /// <summary>When this renderer was last registered; breaks sorting ties so the sort is stable.</summary>
     internal long RegistrationSequence;
 
+    /// <summary>The draw list build that last gathered this renderer, so none is gathered twice.</summary>
+    internal int GatherStamp;
+
     protected sealed override void OnEnable() => Runtime!.Rendering.Register(this);
 
     protected sealed override void OnDisable() => Runtime!.Rendering.Unregister(this);

@@ -25,7 +25,8 @@ public abstract class SkeletonAnimationPlayer : KorviBehaviour
     public void SetSkin(string skin, bool resetPose = true, bool setAsInitialSkin = false)
     {
         var skeleton = SkeletonAnimation.SkeletonAnimation;
-        DebugLog.Assert(skeleton != null, "SkeletonAnimation not assigned! " + SceneObject.Name);
+        // The message is built only on failure: sheep switch skins and animations every few seconds.
+        if (skeleton == null) DebugLog.Assert(false, "SkeletonAnimation not assigned! " + SceneObject.Name);
         var found = (skeleton.State?.Data ?? skeleton.Data)?.FindSkin(skin);
         if (found == null)
         {
@@ -44,7 +45,7 @@ public abstract class SkeletonAnimationPlayer : KorviBehaviour
     public void SetAnimation(string animation, bool loop, int track = 0)
     {
         var state = SkeletonAnimation.AnimationState;
-        DebugLog.Assert(state != null, "Skeleton has not been initialized yet! " + SceneObject.Name);
+        if (state == null) DebugLog.Assert(false, "Skeleton has not been initialized yet! " + SceneObject.Name);
         try
         {
             state.SetAnimation(track, animation, loop);

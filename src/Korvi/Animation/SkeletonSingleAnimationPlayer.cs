@@ -22,6 +22,8 @@ public sealed class SkeletonSingleAnimationPlayer : SkeletonAnimationPlayer
 
     protected override void ForgetCurrentAnimations() => currentAnimation = null;
 
-    private static void AssertTrack(int track) =>
-        DebugLog.Assert(track == 0, "Can't use track " + track.ToString(CultureInfo.InvariantCulture) + " in a SkeletonSingleAnimationPlayer");
+    private static void AssertTrack(int track)
+    {
+        if (track != 0) DebugLog.Assert(false, "Can't use track " + track.ToString(CultureInfo.InvariantCulture) + " in a SkeletonSingleAnimationPlayer");
+    }
 }

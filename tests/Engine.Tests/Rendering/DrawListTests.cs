@@ -64,6 +64,35 @@ public class DrawListTests
         Assert.Equal(new[] { "back", "low", "tie2", "tie1", "front" }, DrawnNames());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(40)]
+    public void KeepsBackToFrontWhenOrdersChangeBetweenFrames(int reorderedEachFrame)
+    {
+        Add<Camera>("camera");
+        var sprites = new List<SpriteRenderer>();
+        for (var i = 0; i < 40; i++) sprites.Add(AddSprite("s" + i, i % 2, i));
+        foreach (var sprite in sprites) sprite.Sprite = sprite.SceneObject.Name;
+        var random = new System.Random(3);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            // Few changes keep last frame's order nearly right; many shuffle it beyond repair by insertion.
+            for (var n = 0; n < reorderedEachFrame; n++) sprites[random.Next(sprites.Count)].SortingOrder = random.Next(-50, 50);
+            if (frame == 5) sprites[7].Enabled = false;
+            if (frame == 9) sprites[7].Enabled = true;
+            if (frame == 12) sprites.Add(AddSprite("late", 0, -100));
+            sprites[^1].Sprite = sprites[^1].SceneObject.Name;
+            host.Step();
+
+            var expected = new List<SpriteRenderer>(sprites);
+            expected.RemoveAll(s => !s.IsActiveAndEnabled);
+            expected.Sort((a, b) => a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer)
+                : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+                : a.RegistrationSequence.CompareTo(b.RegistrationSequence));
+            Assert.Equal(expected.ConvertAll(s => s.Sprite), DrawnNames());
+        }
+    }
+
     [Fact]
     public void CamerasDrawInDepthOrderWithTheirTargetsClearFlagsAndLayers()
     {

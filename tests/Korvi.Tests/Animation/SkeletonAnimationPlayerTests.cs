@@ -42,6 +42,22 @@ public sealed class SkeletonAnimationPlayerTests : IDisposable
     }
 
     [Fact]
+    public void Asking_for_the_current_animation_again_allocates_nothing()
+    {
+        // Every fleeing sheep asks for its run animation each frame; the checks must not build their messages.
+        var player = Spawn(host, new SkeletonSingleAnimationPlayer());
+        player.SetAnimationIfNotCurrent(Idle, loop: true);
+        player.SetSkin(Party, resetPose: false);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            player.SetAnimationIfNotCurrent(Idle, loop: true);
+            player.SetSkin(Party, resetPose: false);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Not_playing_asks_the_skeleton_while_not_current_asks_the_memory()
     {
         var player = Spawn(host, new SkeletonSingleAnimationPlayer());

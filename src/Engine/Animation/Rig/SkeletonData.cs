@@ -55,8 +55,8 @@ public sealed class SkeletonData
     /// <summary>Throws unless every part the skin mentions is a part of this rig.</summary>
     public void CheckSkin(Skin skin)
     {
-        foreach (var part in skin.Parts)
-            if (FindPartIndex(part) < 0) throw new AnimationException($"Part not found: {part} (skin {skin.Name} of rig {Name})");
+        // Skins are put on whenever a sheep changes behaviour: the check must not allocate.
+        if (skin.FindPartOutside(this) is { } part) throw new AnimationException($"Part not found: {part} (skin {skin.Name} of rig {Name})");
     }
 
     internal int PartIndexOf(string part, AnimationClip clip)

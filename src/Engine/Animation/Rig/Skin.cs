@@ -51,6 +51,16 @@ public sealed class Skin
     /// <summary>The parts this skin says something about.</summary>
     public IEnumerable<string> Parts => attachments.Keys.Union(colors.Keys, StringComparer.Ordinal);
 
+    /// <summary>The first part the skin mentions that the rig lacks, or null; walks the parts without building a set.</summary>
+    internal string? FindPartOutside(SkeletonData rig)
+    {
+        foreach (var part in attachments.Keys)
+            if (rig.FindPartIndex(part) < 0) return part;
+        foreach (var part in colors.Keys)
+            if (rig.FindPartIndex(part) < 0) return part;
+        return null;
+    }
+
     /// <summary>A private copy to change without touching this skin.</summary>
     public Skin Copy(string name)
     {
