@@ -27,7 +27,8 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     /// <summary>Slack the old, rounded sort allowed between the farthest and the nearest candidate.</summary>
     private const float OrderCheckSlack = 0.5f;
 
-    private static readonly IComparer<SheepModel> FarthestFirst = Comparer<SheepModel>.Create(CompareDistanceToDog);
+    // A comparison, not a comparer: sorting with a comparer wraps it in a new delegate on every sort.
+    private static readonly Comparison<SheepModel> FarthestFirst = CompareDistanceToDog;
 
     private readonly List<SheepModel> herd = [];
     private readonly List<SheepModel> candidates = [];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvi.Maths;
 using Korvi.Messages;
 using Product.Content;
 using Product.Messages;
@@ -167,6 +168,28 @@ public sealed class HerdControllerTests : IDisposable
         Assert.True(HerdController.CompareDistanceToDog(sheep[1], sheep[0]) < 0);
         Assert.True(HerdController.CompareDistanceToDog(sheep[0], sheep[1]) > 0);
         Assert.Equal(0, HerdController.CompareDistanceToDog(sheep[0], sheep[0]));
+    }
+
+    [Fact]
+    public void A_settled_herd_reslotting_and_probing_every_frame_allocates_nothing()
+    {
+        var sheep = new List<SheepMovementController>();
+        for (var i = 0; i < 12; i++)
+        {
+            var one = herd.StandingSheep(herd.DogPosition + new Vector2(i % 4 - 1.5f, i / 4 - 1f) * 1.2f);
+            // Standing for good, so the herd does nothing but reslot and look for a way to its slots.
+            ((SheepHerdStateMachine)one.HerdStateMachine!).StandState.DurationRange = new FloatRange(1000f, 1000f);
+            sheep.Add(one);
+        }
+
+        foreach (var one in sheep) one.SetInHerd();
+        herd.Field.Host.RunFor(4.0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        herd.Field.Host.RunFor(3.0);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(sheep, s => Assert.Same(((SheepHerdStateMachine)s.HerdStateMachine!).StandState, s.HerdStateMachine!.CurrentState));
+        Assert.Equal(0, allocated);
     }
 
     private static (int First, int Second) MirroredPair(Vector2[] slots)
