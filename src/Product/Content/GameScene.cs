@@ -34,6 +34,7 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         movement.FollowCam = cameras.Follow;
         movement.PaintingCam = cameras.Painting;
         cameras.Follow.Follow = dog.Transform;
+        HerdContent.AddHerdTo(dog, input.Joystick);
 
         var controller = scene.CreateObject(nameof(StageController)).AddComponent(new StageController
         {

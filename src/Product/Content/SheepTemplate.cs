@@ -58,5 +58,6 @@ public static class SheepTemplate
         var idle = sheep.AddComponent(new SheepIdleStateMachine { Model = model });
         SheepContent.Apply(idle);
         sheep.AddComponent(new SheepMovementController { GraphicsToFlip = player.Transform, SmearPaint = smear });
+        HerdContent.AddHerdMachineTo(sheep);
     }
 }

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Korvi.Core;
+using Korvi.Diagnostics;
+using Korvi.Messages;
+using Modules.Joystick;
+using Product.Maps;
+using Product.Messages;
+
+namespace Product.Sheep;
+
+/// <summary>
+/// Keeps the herd: once a second lays out one slot per herded sheep on a hex pattern around the dog, turned with
+/// the steering, and gives every sheep the free slot nearest to it. Slots are offsets from the dog, so the herd
+/// trails the dog between passes. Listens on the global hub from creation to destruction.
+/// </summary>
+public sealed class HerdController : KorviBehaviour, IMessageHandler
+{
+    /// <summary>Degrees in a radian, as the steering angle is turned into the grid's rotation.</summary>
+    private const float DegreesPerRadian = 57.29578f;
+
+    /// <summary>Degrees taken off the steering angle to give the grid its rotation.</summary>
+    private const float GridRotationOffset = 180f + 90f;
+
+    private const int SlotsPerRing = 6;
+    private const double ReslottingInterval = 1.0;
+
+    /// <summary>Slack the old, rounded sort allowed between the farthest and the nearest candidate.</summary>
+    private const float OrderCheckSlack = 0.5f;
+
+    // A comparison, not a comparer: sorting with a comparer wraps it in a new delegate on every sort.
+    private static readonly Comparison<SheepModel> FarthestFirst = CompareDistanceToDog;
+
+    private readonly List<SheepModel> herd = [];
+    private readonly List<SheepModel> candidates = [];
+    private readonly List<Vector2> slots = [];
+    private double nextReslottingTime;
+
+    /// <summary>Source of the steering angle the slot pattern turns with.</summary>
+    public JoystickModel? JoystickModel { get; set; }
+
+    /// <summary>Extra reach, beyond the outermost ring, within which a herded sheep gets a slot.</summary>
+    public float DistanceFromHerdToSelectASpot { get; set; } = 3f;
+
+    /// <summary>Every slot is pushed this much farther from the dog than its grid cell centre.</summary>
+    public float MinDistanceFromDog { get; set; } = 0.2f;
+
+    /// <summary>The slot pattern.</summary>
+    public HexGridModel Grid { get; set; } = new();
+
+    /// <summary>Herded sheep, in the order they joined.</summary>
+    public IReadOnlyList<SheepModel> Herd => herd;
+
+    /// <summary>Free slots of the last pass, as offsets from the dog, in the order they were laid out.</summary>
+    public IReadOnlyList<Vector2> Slots => slots;
+
+    /// <summary>Squared distance from the dog within which a sheep got a slot in the last pass.</summary>
+    public float MaxSqrRadius { get; private set; }
+
+    /// <summary>Game time of the next pass.</summary>
+    public double NextReslottingTime => nextReslottingTime;
+
+    /// <summary>Farthest from the dog first, by exact squared distance.</summary>
+    public static int CompareDistanceToDog(SheepModel first, SheepModel second)
+    {
+        ArgumentNullException.ThrowIfNull(first);
+        ArgumentNullException.ThrowIfNull(second);
+        return second.FromDogToSheep.LengthSquared().CompareTo(first.FromDogToSheep.LengthSquared());
+    }
+
+    /// <summary>Takes every free sheep on the field into the herd at once; for debug controls.</summary>
+    public void AddAllSheepToHerd()
+    {
+        var everySheep = new List<SheepMovementController>();
+        Runtime!.Scenes.FindObjectsOfType(everySheep);
+        foreach (var sheep in everySheep)
+        {
+            if (!sheep.SceneObject.ActiveInHierarchy || sheep.Model.IsInHerd || herd.Contains(sheep.Model)) continue;
+            sheep.SetInHerd();
+            // Marked as the magnet marks, so the magnet does not announce the sheep a second time.
+            sheep.Model.IsInHerd = true;
+        }
+    }
+
+    public void OnMessage(object message)
+    {
+        switch (message)
+        {
+            case StageStartedMessage:
+                herd.Clear();
+                slots.Clear();
+                break;
+            case SheepCollectedMessage collected:
+                Take(collected.SheepCollected);
+                break;
+            case EnteredPaintingModeMessage:
+                Enabled = false;
+                break;
+        }
+    }
+
+    protected override void Awake()
+    {
+        Grid.Initialize();
+        var hub = GlobalMessagesHub.Instance;
+        hub.Subscribe<StageStartedMessage>(this);
+        hub.Subscribe<SheepCollectedMessage>(this);
+        hub.Subscribe<EnteredPaintingModeMessage>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        var hub = GlobalMessagesHub.Instance;
+        hub.Unsubscribe<StageStartedMessage>(this);
+        hub.Unsubscribe<SheepCollectedMessage>(this);
+        hub.Unsubscribe<EnteredPaintingModeMessage>(this);
+    }
+
+    protected override void Update()
+    {
+        if (herd.Count == 0) return;
+        var now = Runtime!.Time.GameTime;
+        if (now < nextReslottingTime) return;
+        CalculateSlots();
+        AssignTargets();
+        nextReslottingTime = now + ReslottingInterval;
+    }
+
+    /// <summary>Only sheep on the field that are not herded yet join, so no sheep takes two slots.</summary>
+    private void Take(IReadOnlyList<SheepModel> collected)
+    {
+        for (var i = 0; i < collected.Count; i++)
+        {
+            var sheep = collected[i];
+            if (sheep.SceneObject.ActiveInHierarchy && !herd.Contains(sheep)) herd.Add(sheep);
+        }
+
+        Enabled = true;
+        nextReslottingTime = 0;
+    }
+
+    /// <summary>Six slots a ring, outwards, each a little farther from the dog than its cell.</summary>
+    private void CalculateSlots()
+    {
+        Grid.Rotation = (JoystickModel?.Angle ?? 0f) * DegreesPerRadian - GridRotationOffset;
+        slots.Clear();
+        var ring = 1;
+        var position = 0;
+        for (var i = 0; i < herd.Count; i++)
+        {
+            var centre = Grid.GetCellCenter(ring, position);
+            var length = centre.Length();
+            slots.Add(centre * ((length + MinDistanceFromDog) / length));
+            if (position == SlotsPerRing - 1) ring++;
+            position = (position + 1) % SlotsPerRing;
+        }
+
+        var reach = Grid.Size * ring + DistanceFromHerdToSelectASpot;
+        MaxSqrRadius = reach * reach;
+    }
+
+    /// <summary>
+    /// Farthest sheep choose first, each the free slot nearest to it; sheep beyond the reach run to the dog and get
+    /// a slot on a later pass.
+    /// </summary>
+    private void AssignTargets()
+    {
+        candidates.Clear();
+        for (var i = 0; i < herd.Count; i++)
+        {
+            var sheep = herd[i];
+            if (sheep.FromDogToSheep.LengthSquared() > MaxSqrRadius) sheep.HerdTarget = Vector2.Zero;
+            else candidates.Add(sheep);
+        }
+
+        if (candidates.Count == 0) return;
+        candidates.Sort(FarthestFirst);
+        DebugLog.WarningAssert(
+            candidates[0].FromDogToSheep.LengthSquared() + OrderCheckSlack >= candidates[^1].FromDogToSheep.LengthSquared(),
+            "Herd candidates are not sorted farthest first.");
+
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var sheep = candidates[i];
+            sheep.HerdTarget = TakeNearestSlot(sheep.FromDogToSheep);
+        }
+    }
+
+    /// <summary>The nearest free slot, the first laid out among equals, taken out of the free slots; the dog's own place when none is left.</summary>
+    private Vector2 TakeNearestSlot(Vector2 fromDog)
+    {
+        var best = -1;
+        var bestSqrDistance = float.MaxValue;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var sqrDistance = Vector2.DistanceSquared(slots[i], fromDog);
+            if (sqrDistance < bestSqrDistance)
+            {
+                best = i;
+                bestSqrDistance = sqrDistance;
+            }
+        }
+
+        if (best < 0) return Vector2.Zero;
+        var slot = slots[best];
+        slots.RemoveAt(best);
+        return slot;
+    }
+}
