@@ -38,17 +38,18 @@ public class SortingOrderSetter : KorviBehaviour
         }
 
         CurrentBaseOrder = order;
+        // Called many times a second per actor: the failure text (and the object's path) is built only on failure.
         for (var i = 0; i < Graphics.Count; i++)
         {
             var graphic = Graphics[i];
-            DebugLog.AssertFormat(graphic != null, NullGraphicsMessage, i, Path);
+            if (graphic == null) DebugLog.AssertFormat(false, NullGraphicsMessage, i, Path);
             graphic.SortingOrder = order + baseOrders[i];
         }
 
         for (var i = 0; i < SortingGroups.Count; i++)
         {
             var group = SortingGroups[i];
-            DebugLog.AssertFormat(group != null, NullGraphicsMessage, i, Path);
+            if (group == null) DebugLog.AssertFormat(false, NullSortingGroupMessage, i, Path);
             group.SortingOrder = order + baseOrders[Graphics.Count + i];
         }
     }

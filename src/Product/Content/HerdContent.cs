@@ -53,14 +53,12 @@ public static class HerdContent
 
     /// <summary>
     /// Puts the herd on the dog (which must be in a scene already); its slots turn with the joystick. Herded sheep
-    /// pass through the dog on the way to their slots instead of piling up behind it. Free sheep never meet its
-    /// body: the magnet, wider than dog and sheep together, takes them first.
+    /// pass through the dog on the way to their slots (the layer rules of <see cref="PhysicsLayers"/>).
     /// </summary>
     public static HerdController AddHerdTo(SceneObject dog, JoystickModel joystick)
     {
         ArgumentNullException.ThrowIfNull(dog);
-        var runtime = dog.Runtime ?? throw new ArgumentException("The dog must be in a scene before it gets its herd.", nameof(dog));
-        runtime.Physics.SetLayerCollision(PhysicsLayers.DOG, PhysicsLayers.SHEEP, false);
+        if (dog.Runtime is null) throw new ArgumentException("The dog must be in a scene before it gets its herd.", nameof(dog));
         var herd = new SceneObject(HERD);
         var controller = herd.AddComponent(new HerdController
         {

@@ -20,9 +20,9 @@ internal sealed class HerdScene : IDisposable
     public HerdScene(int seed = 11)
     {
         GameRandom.Seed(seed);
+        PhysicsLayers.Apply(Runtime.Physics);
         var dog = Runtime.Instantiate(DogTemplate.Create(Joystick, Runtime.Rendering.Sprites));
         Dog = dog.GetComponent<PlayerMovementController>()!;
-        DogSheepSensors.AddTo(dog);
         Herd = HerdContent.AddHerdTo(dog, Joystick);
         Host.Step();
     }
