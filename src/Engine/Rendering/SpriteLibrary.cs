@@ -41,7 +41,11 @@ public sealed class SpriteLibrary
         ArgumentNullException.ThrowIfNull(shape);
         shapes[name] = shape;
         reportedMissing.Remove(name);
+        Version++;
     }
+
+    /// <summary>Changes whenever a drawing is added or replaced, so renderers know their cached shape is stale.</summary>
+    internal int Version { get; private set; }
 
     public bool Contains(string name) => shapes.ContainsKey(name);
 

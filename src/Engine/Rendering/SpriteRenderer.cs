@@ -5,8 +5,24 @@ namespace Engine.Rendering;
 /// <summary>Draws a named procedural sprite from the sprite library at the object's placement.</summary>
 public sealed class SpriteRenderer : Renderer
 {
+    private string sprite = "";
+    private SpriteLibrary? resolvedIn;
+    private int resolvedVersion;
+    private SpriteShape resolvedShape = SpriteLibrary.MissingShape;
+    private bool resolvedFound;
+
     /// <summary>Name of the drawing in the sprite library; empty draws nothing.</summary>
-    public string Sprite { get; set; } = "";
+    public string Sprite
+    {
+        get => sprite;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (string.Equals(sprite, value, StringComparison.Ordinal)) return;
+            sprite = value;
+            resolvedIn = null;
+        }
+    }
 
     /// <summary>Size in world units before the object's scale.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
@@ -27,7 +43,7 @@ public sealed class SpriteRenderer : Renderer
             item = default;
             return false;
         }
-        var found = system.Sprites.TryResolve(Sprite, out var shape);
+        var found = Resolve(system.Sprites, out var shape);
         var flip = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f);
         var centre = Matrix3x2.CreateTranslation((new Vector2(0.5f, 0.5f) - Pivot) * Size);
         item = new DrawItem
@@ -40,5 +56,18 @@ public sealed class SpriteRenderer : Renderer
             Shape = shape,
         };
         return true;
+    }
+
+    /// <summary>The library lookup is by name, so it is kept until the name or the library changes.</summary>
+    private bool Resolve(SpriteLibrary library, out SpriteShape shape)
+    {
+        if (!ReferenceEquals(resolvedIn, library) || resolvedVersion != library.Version)
+        {
+            resolvedFound = library.TryResolve(sprite, out resolvedShape);
+            resolvedIn = library;
+            resolvedVersion = library.Version;
+        }
+        shape = resolvedShape;
+        return resolvedFound;
     }
 }

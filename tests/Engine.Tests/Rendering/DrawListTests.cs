@@ -173,7 +173,7 @@ public class DrawListTests
             if (entry.Kind == LogKind.Error) errors.Add(entry.Message);
         };
         Add<Camera>("camera");
-        Add<SpriteRenderer>("odd", s =>
+        var odd = Add<SpriteRenderer>("odd", s =>
         {
             s.Sprite = "no-such-sprite";
             s.Color = Color.Black;
@@ -189,6 +189,10 @@ public class DrawListTests
         host.Step();
         Assert.Equal(SpriteShapeKind.Triangle, Runtime.Rendering.DrawList.Items[0].Shape!.Kind);
         Assert.Equal(Color.Black, Runtime.Rendering.DrawList.Items[0].Color);
+
+        odd.Sprite = BuiltInSprites.Ring;
+        host.Step();
+        Assert.Equal(SpriteShapeKind.Ring, Runtime.Rendering.DrawList.Items[0].Shape!.Kind);
     }
 
     [Fact]
