@@ -21,8 +21,10 @@ public sealed class RenderSystem
     private readonly List<VirtualCamera> virtualCameras = new();
     private readonly List<CameraBrain> brains = new();
     private Camera[] cameraOrder = new Camera[4];
+    private WorldBounds[] cameraViews = new WorldBounds[4];
     private SortEntry[] sortEntries = new SortEntry[256];
     private DrawItem[] sortedItems = new DrawItem[256];
+    private WorldBounds[] itemBounds = new WorldBounds[256];
     private long nextSequence;
     private int sortedCount;
     private int gatherStamp;
@@ -103,21 +105,41 @@ public sealed class RenderSystem
     internal void BuildDrawList()
     {
         UpdateCameras(runtime.Time.DeltaTime);
-        var itemCount = SortItems();
         var cameraCount = OrderCameras();
+        var seenByAny = MeasureViews(cameraCount);
+        var itemCount = SortItems(seenByAny);
 
         DrawList.Clear();
         for (var c = 0; c < cameraCount; c++)
         {
             var camera = cameraOrder[c];
-            if (camera.Target is { IsReleased: true }) continue;
+            if (IsSkipped(camera)) continue;
             DrawList.BeginPass(camera, camera.Target, camera.ViewCentre, camera.OrthographicSize, camera.Aspect,
                 camera.ClearFlag == CameraClear.SolidColor, camera.BackgroundColor);
+            var view = cameraViews[c];
             for (var i = 0; i < itemCount; i++)
-                if (camera.RendersLayer(sortedItems[i].Layer)) DrawList.Add(sortedItems[i]);
+                if (camera.RendersLayer(sortedItems[i].Layer) && itemBounds[i].Overlaps(view)) DrawList.Add(sortedItems[i]);
             DrawList.EndPass();
         }
         Backend?.Execute(DrawList);
+    }
+
+    private static bool IsSkipped(Camera camera) => camera.Target is { IsReleased: true };
+
+    /// <summary>Fills <see cref="cameraViews"/> with what each ordered camera shows and returns the area all of them show.</summary>
+    private WorldBounds MeasureViews(int cameraCount)
+    {
+        if (cameraViews.Length < cameraCount) Array.Resize(ref cameraViews, cameraOrder.Length);
+        var seenByAny = WorldBounds.Empty;
+        for (var c = 0; c < cameraCount; c++)
+        {
+            var camera = cameraOrder[c];
+            if (IsSkipped(camera)) continue;
+            var halfHeight = camera.OrthographicSize;
+            cameraViews[c] = WorldBounds.AroundCentre(camera.ViewCentre, new Vector2(halfHeight * camera.Aspect, halfHeight));
+            seenByAny = seenByAny.Union(cameraViews[c]);
+        }
+        return seenByAny;
     }
 
     private void UpdateCameras(float deltaTime)
@@ -126,23 +148,39 @@ public sealed class RenderSystem
         for (var i = 0; i < brains.Count; i++) brains[i].UpdateView(virtualCameras, deltaTime);
     }
 
-    /// <summary>Fills <see cref="sortedItems"/> back to front and returns how many there are.</summary>
-    private int SortItems()
+    /// <summary>
+    /// Fills <see cref="sortedItems"/> back to front with the items that may show in <paramref name="seenByAny"/>,
+    /// and <see cref="itemBounds"/> with where each lies; returns how many there are.
+    /// </summary>
+    private int SortItems(in WorldBounds seenByAny)
     {
         var count = GatherInLastOrder();
         SortNearlySorted(sortEntries.AsSpan(0, count));
 
-        if (sortedItems.Length < count) Array.Resize(ref sortedItems, Math.Max(count, sortedItems.Length * 2));
+        if (sortedItems.Length < count)
+        {
+            var capacity = Math.Max(count, sortedItems.Length * 2);
+            Array.Resize(ref sortedItems, capacity);
+            Array.Resize(ref itemBounds, capacity);
+        }
         var itemCount = 0;
         for (var i = 0; i < count; i++)
         {
             var renderer = sortEntries[i].Renderer;
             if (!renderer.TryBuildItem(this, out var item)) continue;
-            sortedItems[itemCount++] = item with { Layer = renderer.SceneObject.Layer };
+            var bounds = BoundsOf(item);
+            if (!bounds.Overlaps(seenByAny)) continue;
+            sortedItems[itemCount] = item with { Layer = renderer.SceneObject.Layer };
+            itemBounds[itemCount++] = bounds;
         }
         sortedCount = count;
         return itemCount;
     }
+
+    /// <summary>Sprites and pictures fill their rectangle; the extent of other drawings is not worked out, so they are never culled.</summary>
+    private static WorldBounds BoundsOf(in DrawItem item) => item.Kind is DrawItemKind.Sprite or DrawItemKind.RenderTarget
+        ? WorldBounds.OfCentredRect(item.World, item.Size)
+        : WorldBounds.Everywhere;
 
     /// <summary>
     /// The visible renderers with fresh keys, those of the last frame first in the order they were drawn, then

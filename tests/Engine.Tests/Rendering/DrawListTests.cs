@@ -33,7 +33,8 @@ public class DrawListTests
     {
         var list = Runtime.Rendering.DrawList;
         var names = new List<string>();
-        foreach (var item in list.ItemsOf(list.Passes[pass])) names.Add(item.SpriteName!);
+        foreach (var item in list.ItemsOf(list.Passes[pass]))
+            if (item.Kind == DrawItemKind.Sprite) names.Add(item.SpriteName!);
         return names.ToArray();
     }
 
@@ -113,7 +114,7 @@ public class DrawListTests
         });
         main.Transform.Position = new Vector2(3, 4);
         main.ShakeOffset = new Vector2(0.5f, 0);
-        AddSprite("field", 0, 0, layer: 0);
+        AddSprite("field", 0, 0, layer: 0).Transform.Position = main.Transform.Position;
         AddSprite("brush", 0, 0, layer: 5);
 
         host.Step();
@@ -142,9 +143,46 @@ public class DrawListTests
     }
 
     [Fact]
+    public void EachPassListsOnlyWhatItsCameraCanSeeInTheSameOrder()
+    {
+        // The screen shows x -2.8..2.8, y -5..5; the picture camera shows 98..102, -1..1.
+        Add<Camera>("screen");
+        var picture = Add<Camera>("picture", c =>
+        {
+            c.Target = new RenderTarget(64, 32);
+            c.OrthographicSize = 1f;
+            c.Depth = 1;
+        });
+        picture.Transform.Position = new Vector2(100, 0);
+        var roaming = AddSprite("roaming", 0, 5);
+        var sprites = new[] { AddSprite("back", 0, 0), AddSprite("far", 0, 1), AddSprite("edge", 0, 2), roaming, AddSprite("front", 0, 9) };
+        foreach (var sprite in sprites) sprite.Sprite = sprite.SceneObject.Name;
+        sprites[1].Transform.Position = new Vector2(0, 50);
+        // Turned a quarter and stretched, its long side reaches just over the screen's right edge.
+        sprites[2].Size = new Vector2(1, 4);
+        sprites[2].Transform.Position = new Vector2(4.5f, 0);
+        sprites[2].Transform.Rotation = MathF.PI / 2f;
+        Add<LineRenderer>("line", l => l.SetPoints([new Vector2(0, 50), new Vector2(1, 50)]));
+
+        host.Step();
+        Assert.Equal(new[] { "back", "edge", "roaming", "front" }, DrawnNames(0));
+        Assert.Single(Runtime.Rendering.DrawList.ItemsOf(Runtime.Rendering.DrawList.Passes[0]).ToArray(), i => i.Kind == DrawItemKind.Line);
+
+        roaming.Transform.Position = new Vector2(100.5f, 0);
+        sprites[0].Transform.Position = new Vector2(99, 0.5f);
+        host.Step();
+        Assert.Equal(new[] { "edge", "front" }, DrawnNames(0));
+        Assert.Equal(new[] { "back", "roaming" }, DrawnNames(1));
+
+        roaming.Transform.Position = Vector2.Zero;
+        host.Step();
+        Assert.Equal(new[] { "edge", "roaming", "front" }, DrawnNames(0));
+    }
+
+    [Fact]
     public void SpritePlacementHonoursPivotFlipAndObjectPlacement()
     {
-        Add<Camera>("camera");
+        Add<Camera>("camera").Transform.Position = new Vector2(10, 0);
         var sprite = Add<SpriteRenderer>("sprite", s =>
         {
             s.Sprite = BuiltInSprites.Rectangle;
