@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Engine.Cameras;
 using Engine.Hosting;
 using Engine.Physics;
 using Product.Content;
@@ -13,7 +14,7 @@ namespace Benchmarks.Sheep;
 /// same bodies in the same world, one physics step per frame. A third of the sheep are chased (scared every frame,
 /// as the repeller does) by a chaser that swaps sides every second, so they run back and forth among the others
 /// instead of piling up against the fence over a long run; a third graze and wander; a third are herded, held on
-/// their slots as the herd holds them.
+/// their slots as the herd holds them. A follow camera over the field's centre shows a screenful of them, as in play.
 /// </summary>
 [MemoryDiagnoser]
 public class SheepFrameBenchmarks
@@ -25,6 +26,8 @@ public class SheepFrameBenchmarks
     private const int FencePoints = 96;
     private const float DogRadius = 4f;
     private const float DogSpacing = 12f;
+    /// <summary>The largest map's follow camera.</summary>
+    private const float FollowCameraSize = 8f;
     private const int WarmUpFrames = 200;
     private const int StatesInTurn = 3;
     private const int ChaseFramesPerSide = 50;
@@ -49,6 +52,7 @@ public class SheepFrameBenchmarks
         AddFence(runtime, half + FenceMargin);
         AddDogs(runtime, half);
         chaser = runtime.CreateObject("Chaser").Transform;
+        runtime.CreateObject("Follow camera").AddComponent(new Camera { OrthographicSize = FollowCameraSize });
 
         var template = SheepTemplate.Create();
         for (var i = 0; i < SheepCount; i++)
@@ -87,6 +91,10 @@ public class SheepFrameBenchmarks
         foreach (var sheep in herded) sheep.Velocity = Vector2.Zero;
         host.Step();
     }
+
+    /// <summary>The frame's draw list alone, the same frame over and over.</summary>
+    [Benchmark]
+    public void DrawList() => host.Runtime.Rendering.BuildDrawList();
 
     private static void AddFence(Runtime runtime, float radius)
     {
