@@ -44,18 +44,24 @@ public sealed class SpriteRenderer : Renderer
             return false;
         }
         var found = Resolve(system.Sprites, out var shape);
-        var flip = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f);
-        var centre = Matrix3x2.CreateTranslation((new Vector2(0.5f, 0.5f) - Pivot) * Size);
         item = new DrawItem
         {
             Kind = DrawItemKind.Sprite,
-            World = centre * flip * Transform.LocalToWorld,
+            World = CentreToObject() * Transform.LocalToWorld,
             Color = found ? Color : SpriteLibrary.MissingColor,
             Size = Size,
             SpriteName = Sprite,
             Shape = shape,
         };
         return true;
+    }
+
+    /// <summary>Moves the sprite's centre off the pivot, then mirrors: one matrix instead of building and multiplying two.</summary>
+    private Matrix3x2 CentreToObject()
+    {
+        var mirror = new Vector2(FlipX ? -1f : 1f, FlipY ? -1f : 1f);
+        var offset = (new Vector2(0.5f, 0.5f) - Pivot) * Size * mirror;
+        return new Matrix3x2(mirror.X, 0f, 0f, mirror.Y, offset.X, offset.Y);
     }
 
     /// <summary>The library lookup is by name, so it is kept until the name or the library changes.</summary>
