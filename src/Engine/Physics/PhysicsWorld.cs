@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -22,6 +23,10 @@ public sealed class PhysicsWorld
     private readonly CallbackDispatcher dispatcher;
     private readonly PhysicsQueries queries;
     private int lastColliderId;
+
+    // Bodies here move a fraction of their size per step, so continuous collision buys nothing, while Aether's
+    // builds fresh shape proxies for every candidate pair on every step. Aether keeps the switch process-wide.
+    static PhysicsWorld() => Settings.ContinuousPhysics = false;
 
     internal PhysicsWorld(Runtime runtime)
     {

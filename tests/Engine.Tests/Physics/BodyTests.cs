@@ -112,6 +112,9 @@ public class BodyTests
     {
         var counter = new ContactCounter();
         scene.Circle("trigger", Vector2.Zero, radius: 3f, trigger: true).SceneObject.AddComponent(counter);
+        // A static fence the crowd keeps running into: static pairs are where continuous collision would work.
+        scene.Host.Runtime.CreateObject("fence").AddComponent<EdgeCollider2D>()
+            .SetPoints([new Vector2(-1.5f, -1.5f), new Vector2(1.5f, -1.5f), new Vector2(1.5f, 1.5f), new Vector2(-1.5f, 1.5f)], closeLoop: true);
         for (var i = 0; i < 30; i++)
         {
             var sheep = scene.Circle($"sheep{i}", new Vector2(i % 6 * 0.4f - 1f, i / 6 * 0.4f - 1f), radius: 0.25f, body: RigidBodyType.Dynamic);
