@@ -185,6 +185,7 @@ public sealed class SceneObject
             Transform.Rotation = worldRotation;
         }
         RefreshActivation();
+        if (ActiveInHierarchy) Runtime?.Rendering.Regroup(this);
     }
 
     /// <summary>The object's path from its root, for messages ("Root/Child/Leaf").</summary>

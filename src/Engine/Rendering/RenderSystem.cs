@@ -16,7 +16,7 @@ public sealed class RenderSystem
     private const int InsertionMovesPerEntry = 8;
 
     private readonly Runtime runtime;
-    private readonly List<Renderer> renderers = new();
+    private readonly RendererRegistry renderers = new();
     private readonly List<Camera> cameras = new();
     private readonly List<VirtualCamera> virtualCameras = new();
     private readonly List<CameraBrain> brains = new();
@@ -64,21 +64,17 @@ public sealed class RenderSystem
     internal void Register(Renderer renderer)
     {
         renderer.RegistrationSequence = nextSequence++;
-        renderer.RegistryIndex = renderers.Count;
         renderers.Add(renderer);
     }
 
-    internal void Unregister(Renderer renderer)
-    {
-        var index = renderer.RegistryIndex;
-        if (index < 0) return;
-        // Order in the list does not matter: sorting uses the registration sequence.
-        var last = renderers[^1];
-        renderers[index] = last;
-        last.RegistryIndex = index;
-        renderers.RemoveAt(renderers.Count - 1);
-        renderer.RegistryIndex = -1;
-    }
+    internal void Unregister(Renderer renderer) => renderers.Remove(renderer);
+
+    internal void Register(CullingGroup group) => renderers.Add(group);
+
+    internal void Unregister(CullingGroup group) => renderers.Remove(group);
+
+    /// <summary>An object moved under another parent: its renderers may now belong to another culling group.</summary>
+    internal void Regroup(SceneObject moved) => renderers.Regroup(moved);
 
     internal void Register(Camera camera)
     {
@@ -107,6 +103,7 @@ public sealed class RenderSystem
         UpdateCameras(runtime.Time.DeltaTime);
         var cameraCount = OrderCameras();
         var seenByAny = MeasureViews(cameraCount);
+        FindGroupsInView(cameraCount);
         var itemCount = SortItems(seenByAny);
 
         DrawList.Clear();
@@ -140,6 +137,25 @@ public sealed class RenderSystem
             seenByAny = seenByAny.Union(cameraViews[c]);
         }
         return seenByAny;
+    }
+
+    /// <summary>A group is in view when its circle, widened by its radius, overlaps a camera that renders its layer.</summary>
+    private void FindGroupsInView(int cameraCount)
+    {
+        var groups = renderers.Groups;
+        for (var g = 0; g < groups.Count; g++)
+        {
+            var group = groups[g];
+            var transform = group.Transform;
+            var scale = transform.LossyScale;
+            var reach = 2f * group.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            var bounds = WorldBounds.AroundCentre(transform.Position, new Vector2(reach));
+            var layer = group.SceneObject.Layer;
+            var inView = false;
+            for (var c = 0; c < cameraCount && !inView; c++)
+                inView = !IsSkipped(cameraOrder[c]) && cameraOrder[c].RendersLayer(layer) && bounds.Overlaps(cameraViews[c]);
+            group.IsInView = inView;
+        }
     }
 
     private void UpdateCameras(float deltaTime)
@@ -185,6 +201,7 @@ public sealed class RenderSystem
     /// <summary>
     /// The visible renderers with fresh keys, those of the last frame first in the order they were drawn, then
     /// the ones that came since. Keys rarely change between frames, so the list is nearly sorted already.
+    /// Renderers of groups out of view are passed over.
     /// </summary>
     private int GatherInLastOrder()
     {
@@ -195,13 +212,22 @@ public sealed class RenderSystem
         {
             var renderer = sortEntries[i].Renderer;
             sortEntries[i] = default;
-            if (renderer.RegistryIndex < 0 || !renderer.Visible) continue;
+            if (renderer.RegistryIndex < 0 || !renderer.Visible || renderer.IsCulled) continue;
             renderer.GatherStamp = stamp;
             sortEntries[count++] = EntryOf(renderer);
         }
-        for (var i = 0; i < renderers.Count; i++)
+        count = GatherNew(renderers.Ungrouped, stamp, count);
+        var groups = renderers.Groups;
+        for (var g = 0; g < groups.Count; g++)
+            if (groups[g].IsInView) count = GatherNew(groups[g].Members, stamp, count);
+        return count;
+    }
+
+    private int GatherNew(List<Renderer> candidates, int stamp, int count)
+    {
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var renderer = renderers[i];
+            var renderer = candidates[i];
             if (renderer.GatherStamp == stamp || !renderer.Visible) continue;
             renderer.GatherStamp = stamp;
             sortEntries[count++] = EntryOf(renderer);

@@ -17,7 +17,7 @@ public abstract class Renderer : Behaviour
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Place in the renderer list, kept for a constant-time removal.</summary>
+    /// <summary>Place in its group's member list (or the ungrouped list), kept for a constant-time removal.</summary>
     internal int RegistryIndex = -1;
 
     /// <summary>When this renderer was last registered; breaks sorting ties so the sort is stable.</summary>
@@ -25,6 +25,12 @@ public abstract class Renderer : Behaviour
 
     /// <summary>The draw list build that last gathered this renderer, so none is gathered twice.</summary>
     internal int GatherStamp;
+
+    /// <summary>The nearest enabled culling group above this renderer, while it is enabled.</summary>
+    internal CullingGroup? Group;
+
+    /// <summary>Registered, and in a group that no camera can see.</summary>
+    internal bool IsCulled => RegistryIndex >= 0 && Group is { IsInView: false };
 
     protected sealed override void OnEnable() => Runtime!.Rendering.Register(this);
 

@@ -24,6 +24,9 @@ public static class SheepContent
 
     public const float SMEAR_RADIUS = 0.55f;
 
+    /// <summary>Round a sheep: holds its rig, its smear and the herd's join ring at its widest.</summary>
+    public const float CULLING_RADIUS = 1f;
+
     public static FloatRange StandDuration => new(1.5f, 4f);
 
     public static FloatRange WanderDuration => new(1f, 2.5f);

@@ -27,6 +27,8 @@ public static class SheepTemplate
         sheep.Layer = PhysicsLayers.SHEEP;
         var body = sheep.AddComponent(new RigidBody2D { FreezeRotation = true });
         sheep.AddComponent(new CircleCollider2D { Radius = SheepContent.BODY_RADIUS });
+        // A flock's dozens of parts per sheep are drawn and posed only near the view.
+        sheep.AddComponent(new CullingGroup { Radius = SheepContent.CULLING_RADIUS });
         var player = SheepRig.AddTo(sheep, SheepSkins.IDLE, actorsSortingLayer);
         // The decorations' rule, taken at the hooves, so sheep pass in front of and behind them and the dog.
         sheep.AddComponent(new SortingOrderYAutoSetter

@@ -34,6 +34,18 @@ public sealed class Skeleton : Behaviour, IListed
 
     public IReadOnlyList<SkeletonPart> Parts => parts;
 
+    /// <summary>True while a culling group above the rig keeps it out of every camera's view; the pose is not written then.</summary>
+    public bool IsOutOfView
+    {
+        get
+        {
+            // Parts with a hidden attachment are not drawn; any drawn part knows its group.
+            foreach (var part in parts)
+                if (part.Renderer.IsActiveAndEnabled) return part.Renderer.IsCulled;
+            return false;
+        }
+    }
+
     /// <summary>Multiplies the game seconds the skeleton advances by.</summary>
     public float TimeScale
     {
@@ -130,15 +142,15 @@ public sealed class Skeleton : Behaviour, IListed
     public SkeletonPart GetPart(string name) => FindPart(name) ?? throw new AnimationException($"Part not found: {name}");
 
     /// <summary>
-    /// Advances the animations by the seconds (times the time scale), writes the pose and raises the queued
-    /// events. Zero seconds shows the current pose at once. Does nothing before initialisation.
+    /// Advances the animations by the seconds (times the time scale), writes the pose (unless out of view) and
+    /// raises the queued events. Zero seconds shows the current pose at once. Does nothing before initialisation.
     /// </summary>
     public void Advance(float seconds)
     {
         var state = State;
         if (state == null) return;
         state.Update(seconds * timeScale);
-        WritePose();
+        if (!IsOutOfView) WritePose();
         if (Runtime is { } runtime) state.DrainEvents(runtime.Log);
     }
 

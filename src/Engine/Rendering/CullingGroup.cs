@@ -1,0 +1,36 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws the renderers under its object only while a circle of <see cref="Radius"/> round it can show in a camera
+/// that renders its object's layer. A crowd of many-part characters then costs the draw list one test per
+/// character, not one per part, and skeletons under a group out of view do not write their pose. The view is
+/// widened by one radius, so a character walking in is posed a frame before it shows.
+/// </summary>
+public sealed class CullingGroup : Behaviour
+{
+    private float radius = 1f;
+
+    /// <summary>World units before the object's scale; must hold every drawing under the group.</summary>
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A culling radius must be positive.");
+            radius = value;
+        }
+    }
+
+    /// <summary>As found by the latest draw list; true while the group is not enabled.</summary>
+    public bool IsInView { get; internal set; } = true;
+
+    /// <summary>The enabled renderers this group is the nearest enabled group above.</summary>
+    internal List<Renderer> Members { get; } = new();
+
+    /// <summary>Place in the render system's group list; negative while not enabled.</summary>
+    internal int RegistryIndex = -1;
+
+    protected override void OnEnable() => Runtime!.Rendering.Register(this);
+
+    protected override void OnDisable() => Runtime!.Rendering.Unregister(this);
+}
