@@ -1,3 +1,5 @@
+using Engine.Physics;
+
 namespace Engine;
 
 /// <summary>A piece of behaviour or data attached to a scene object.</summary>
@@ -8,6 +10,13 @@ namespace Engine;
 public abstract class Component
 {
     private SceneObject? sceneObject;
+
+    /// <summary>A behaviour with a contact hook: contact delivery passes over every other component without a type test.</summary>
+    internal readonly bool ListensToContacts;
+
+    protected Component() =>
+        ListensToContacts = this is Behaviour and (ICollisionEnter2D or ICollisionStay2D or ICollisionExit2D
+            or ITriggerEnter2D or ITriggerStay2D or ITriggerExit2D);
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");

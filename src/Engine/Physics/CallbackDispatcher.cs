@@ -44,7 +44,9 @@ internal sealed class CallbackDispatcher
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } receiver) continue;
+            if (!components[i].ListensToContacts) continue;
+            var receiver = (Behaviour)components[i];
+            if (!receiver.IsActiveAndEnabled) continue;
             try
             {
                 if (e.IsTrigger) NotifyTrigger(receiver, e.Phase, other);

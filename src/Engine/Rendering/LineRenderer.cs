@@ -64,6 +64,7 @@ public sealed class LineRenderer : Renderer
         item = new DrawItem
         {
             Kind = DrawItemKind.Line,
+            Layer = SceneObject.Layer,
             World = UseWorldSpace ? Matrix3x2.Identity : Transform.LocalToWorld,
             Color = Color,
             Line = this,

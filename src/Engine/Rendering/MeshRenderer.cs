@@ -12,7 +12,7 @@ public sealed class MeshRenderer : Renderer
             item = default;
             return false;
         }
-        item = new DrawItem { Kind = DrawItemKind.Mesh, World = Transform.LocalToWorld, Color = Color, Mesh = mesh };
+        item = new DrawItem { Kind = DrawItemKind.Mesh, Layer = SceneObject.Layer, World = Transform.LocalToWorld, Color = Color, Mesh = mesh };
         return true;
     }
 }

@@ -182,11 +182,10 @@ public sealed class RenderSystem
         var itemCount = 0;
         for (var i = 0; i < count; i++)
         {
-            var renderer = sortEntries[i].Renderer;
-            if (!renderer.TryBuildItem(this, out var item)) continue;
-            var bounds = BoundsOf(item);
+            // Built in place: a draw item is large, and copying it was a good part of the list's cost.
+            if (!sortEntries[i].Renderer.TryBuildItem(this, out sortedItems[itemCount])) continue;
+            var bounds = BoundsOf(sortedItems[itemCount]);
             if (!bounds.Overlaps(seenByAny)) continue;
-            sortedItems[itemCount] = item with { Layer = renderer.SceneObject.Layer };
             itemBounds[itemCount++] = bounds;
         }
         sortedCount = count;

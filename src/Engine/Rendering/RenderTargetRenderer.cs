@@ -17,7 +17,7 @@ public sealed class RenderTargetRenderer : Renderer
             item = default;
             return false;
         }
-        item = new DrawItem { Kind = DrawItemKind.RenderTarget, World = Transform.LocalToWorld, Color = Color, Size = Size, Target = target };
+        item = new DrawItem { Kind = DrawItemKind.RenderTarget, Layer = SceneObject.Layer, World = Transform.LocalToWorld, Color = Color, Size = Size, Target = target };
         return true;
     }
 }

@@ -36,6 +36,6 @@ public abstract class Renderer : Behaviour
 
     protected sealed override void OnDisable() => Runtime!.Rendering.Unregister(this);
 
-    /// <summary>Describes this frame's drawing; false when there is nothing to draw.</summary>
+    /// <summary>Describes this frame's drawing, on the object's layer; false when there is nothing to draw.</summary>
     internal abstract bool TryBuildItem(RenderSystem system, out DrawItem item);
 }

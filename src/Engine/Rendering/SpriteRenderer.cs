@@ -47,6 +47,7 @@ public sealed class SpriteRenderer : Renderer
         item = new DrawItem
         {
             Kind = DrawItemKind.Sprite,
+            Layer = SceneObject.Layer,
             World = CentreToObject() * Transform.LocalToWorld,
             Color = found ? Color : SpriteLibrary.MissingColor,
             Size = Size,

@@ -27,7 +27,7 @@ public sealed class TextRenderer : Renderer
             item = default;
             return false;
         }
-        item = new DrawItem { Kind = DrawItemKind.Text, World = Transform.LocalToWorld, Color = Color, Text = this };
+        item = new DrawItem { Kind = DrawItemKind.Text, Layer = SceneObject.Layer, World = Transform.LocalToWorld, Color = Color, Text = this };
         return true;
     }
 }
