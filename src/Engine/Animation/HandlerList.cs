@@ -35,6 +35,8 @@ internal struct HandlerList<T>
         handlers = shrunk;
     }
 
+    public void Clear() => handlers = null;
+
     public readonly void Raise(T argument, EngineLog log)
     {
         var current = handlers;

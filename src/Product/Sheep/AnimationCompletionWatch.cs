@@ -5,7 +5,8 @@ namespace Product.Sheep;
 
 /// <summary>
 /// Notices when an animation of a given name completes a cycle. It stays subscribed to the skeleton between
-/// watches and only listens while watching, so entering and leaving states allocates nothing.
+/// watches and only listens while watching, so entering and leaving states allocates nothing. It goes by the
+/// completing entry's animation name instead of keeping an entry, since the skeleton reuses entries once they end.
 /// </summary>
 internal sealed class AnimationCompletionWatch
 {

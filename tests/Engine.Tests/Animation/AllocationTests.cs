@@ -37,4 +37,42 @@ public class AllocationTests
         Assert.Equal(0, allocated);
         Assert.True(completions > 0);
     }
+
+    [Fact]
+    public void SwitchingAnimationsOnceWarmAllocatesNothing()
+    {
+        // Sheep start an animation on every change of state: replaced, queued and cleared entries are reused.
+        var host = new HeadlessHost(frameSeconds: FrameSeconds);
+        var skeleton = TestRig.Spawn(host);
+        var state = skeleton.State!;
+        var events = 0;
+        Action<TrackEntry> count = _ => events++;
+        state.Start += count;
+        state.End += count;
+        state.Complete += count;
+        void SwitchMany()
+        {
+            for (var i = 0; i < 32; i++)
+            {
+                state.SetAnimation(0, "nod", loop: true);
+                state.SetAnimation(1, "blink", loop: false);
+                skeleton.Advance(FrameSeconds);
+                state.SetAnimation(0, "jump", loop: false);
+                state.AddAnimation(0, "nod", loop: true, delay: 0.1f);
+                skeleton.Advance(0.75f);
+                state.AddAnimation(0, "jump", loop: false);
+                state.ClearTrack(0);
+                state.ClearTrack(1);
+                skeleton.Advance(FrameSeconds);
+            }
+        }
+        SwitchMany();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SwitchMany();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(events > 0);
+    }
 }

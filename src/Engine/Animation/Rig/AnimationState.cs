@@ -7,7 +7,8 @@ namespace Engine.Animation;
 /// also animates. Events (start, interrupt, end, complete) are queued while the skeleton advances and raised
 /// after its pose is written, one handler at a time through the error boundary, so a handler may set or clear
 /// animations. A loop completes once for every cycle it finishes, several times in one update if the update
-/// covers several cycles; a one-shot completes once and then holds its last pose until replaced.
+/// covers several cycles; a one-shot completes once and then holds its last pose until replaced. Entries are
+/// reused once their End has been raised (see <see cref="TrackEntry"/>).
 /// </summary>
 public sealed class AnimationState
 {
@@ -16,6 +17,7 @@ public sealed class AnimationState
 
     private readonly List<Track> tracks = new();
     private readonly List<(TrackEntryEvent Kind, TrackEntry Entry)> events = new();
+    private readonly TrackEntryPool pool = new();
     private HandlerList<TrackEntry> start;
     private HandlerList<TrackEntry> interrupt;
     private HandlerList<TrackEntry> end;
@@ -59,14 +61,13 @@ public sealed class AnimationState
     {
         var clip = Data.GetAnimation(animationName);
         var track = TrackAt(trackIndex);
-        track.Queued = null;
-        track.Waited = 0f;
+        DropQueued(track);
         if (track.Current is { } old)
         {
             Queue(TrackEntryEvent.Interrupt, old);
             Stop(old);
         }
-        var entry = new TrackEntry(clip, trackIndex, loop, 0f);
+        var entry = pool.Take(clip, trackIndex, loop, 0f);
         Begin(track, entry);
         return entry;
     }
@@ -81,7 +82,7 @@ public sealed class AnimationState
         if (!float.IsFinite(delay)) throw new ArgumentOutOfRangeException(nameof(delay), delay, "Delay must be a finite number.");
         var clip = Data.GetAnimation(animationName);
         var track = TrackAt(trackIndex);
-        var entry = new TrackEntry(clip, trackIndex, loop, delay);
+        var entry = pool.Take(clip, trackIndex, loop, delay);
         var last = track.Last;
         if (last == null)
         {
@@ -107,8 +108,7 @@ public sealed class AnimationState
     {
         if (trackIndex < 0 || trackIndex >= tracks.Count) return;
         var track = tracks[trackIndex];
-        track.Queued = null;
-        track.Waited = 0f;
+        DropQueued(track);
         if (track.Current is { } old) Stop(old);
         track.Current = null;
     }
@@ -151,6 +151,8 @@ public sealed class AnimationState
                 var (kind, entry) = events[i];
                 entry.Raise(kind, log);
                 StateHandlers(kind).Raise(entry, log);
+                // End is an entry's last event, raised after its track has moved on to another entry or none.
+                if (kind == TrackEntryEvent.End && !IsPlaying(entry)) pool.Return(entry);
             }
         }
         finally
@@ -250,6 +252,23 @@ public sealed class AnimationState
     }
 
     private void Queue(TrackEntryEvent kind, TrackEntry entry) => events.Add((kind, entry));
+
+    /// <summary>Forgets what was queued on the track; those entries never started, so nothing else refers to them.</summary>
+    private void DropQueued(Track track)
+    {
+        var dropped = track.Queued;
+        track.Queued = null;
+        track.Waited = 0f;
+        while (dropped != null)
+        {
+            var next = dropped.Next;
+            pool.Return(dropped);
+            dropped = next;
+        }
+    }
+
+    private bool IsPlaying(TrackEntry entry) =>
+        entry.TrackIndex < tracks.Count && tracks[entry.TrackIndex].Current == entry;
 
     private Track TrackAt(int index)
     {

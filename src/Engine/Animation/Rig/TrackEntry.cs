@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Engine.Animation;
@@ -6,6 +7,12 @@ namespace Engine.Animation;
 /// One play of an animation on a track. Track time counts the entry's own seconds from its start; a loop keeps
 /// counting past its duration, a one-shot stops showing new poses at its end and holds the last one.
 /// </summary>
+/// <remarks>
+/// Entries are reused: once an entry's End event has been raised (or it was dropped from its track's queue before
+/// it started), its animation state takes it back, forgets its handlers and hands it out again for a later
+/// animation. Do not keep an entry past its End event; a holder that must can compare <see cref="Generation"/>
+/// with the value it saw to tell whether the entry still plays the same animation.
+/// </remarks>
 public sealed class TrackEntry
 {
     private HandlerList<TrackEntry> start;
@@ -13,24 +20,21 @@ public sealed class TrackEntry
     private HandlerList<TrackEntry> end;
     private HandlerList<TrackEntry> complete;
     private float trackTime;
-    private float timeScale = 1f;
+    private float timeScale;
 
-    internal TrackEntry(AnimationClip animation, int trackIndex, bool loop, float delay)
-    {
-        Animation = animation;
-        TrackIndex = trackIndex;
-        Loop = loop;
-        Delay = delay;
-    }
+    internal TrackEntry(AnimationClip animation, int trackIndex, bool loop, float delay) => Play(animation, trackIndex, loop, delay);
 
-    public AnimationClip Animation { get; }
+    public AnimationClip Animation { get; private set; }
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
     public bool Loop { get; set; }
 
     /// <summary>For a queued entry: seconds after the end of the entry before it at which this one starts.</summary>
-    public float Delay { get; }
+    public float Delay { get; private set; }
+
+    /// <summary>Counts the times the entry has been taken back for reuse; it changes the moment this play is over.</summary>
+    public int Generation { get; private set; }
 
     /// <summary>Multiplies the seconds this entry advances by (on top of the skeleton's time scale).</summary>
     public float TimeScale
@@ -56,7 +60,7 @@ public sealed class TrackEntry
     public float AnimationEnd => Animation.Duration;
 
     /// <summary>Track time at which the entry stopped playing (replaced or cleared); <see cref="float.MaxValue"/> while it plays.</summary>
-    public float TrackEnd { get; internal set; } = float.MaxValue;
+    public float TrackEnd { get; internal set; }
 
     /// <summary>The time in the animation shown now: within the cycle for a loop, held at the end for a one-shot.</summary>
     public float AnimationTime
@@ -120,6 +124,36 @@ public sealed class TrackEntry
     }
 
     internal void SetTimeRaw(float time) => trackTime = time;
+
+    /// <summary>Makes the entry a fresh play of the animation.</summary>
+    [MemberNotNull(nameof(Animation))]
+    internal void Play(AnimationClip animation, int trackIndex, bool loop, float delay)
+    {
+        Animation = animation;
+        TrackIndex = trackIndex;
+        Loop = loop;
+        Delay = delay;
+        trackTime = 0f;
+        timeScale = 1f;
+        TrackEnd = float.MaxValue;
+        Next = null;
+        CompleteRaised = false;
+        NextStartTime = 0f;
+    }
+
+    /// <summary>
+    /// Ends this play for good: the handlers are dropped so none of them hears a later play. The rest stays
+    /// readable until the entry is played again.
+    /// </summary>
+    internal void Retire()
+    {
+        start.Clear();
+        interrupt.Clear();
+        end.Clear();
+        complete.Clear();
+        Next = null;
+        Generation++;
+    }
 
     public override string ToString() => $"{Animation.Name} on track {TrackIndex.ToString(CultureInfo.InvariantCulture)}";
 }

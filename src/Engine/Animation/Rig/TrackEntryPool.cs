@@ -1,0 +1,21 @@
+namespace Engine.Animation;
+
+/// <summary>Track entries whose play is over, kept for the next animations so that switching allocates nothing.</summary>
+internal sealed class TrackEntryPool
+{
+    private readonly Stack<TrackEntry> free = new();
+
+    public TrackEntry Take(AnimationClip animation, int trackIndex, bool loop, float delay)
+    {
+        if (!free.TryPop(out var entry)) return new TrackEntry(animation, trackIndex, loop, delay);
+        entry.Play(animation, trackIndex, loop, delay);
+        return entry;
+    }
+
+    /// <summary>Takes back an entry nothing refers to any more; its handlers are dropped at once.</summary>
+    public void Return(TrackEntry entry)
+    {
+        entry.Retire();
+        free.Push(entry);
+    }
+}
