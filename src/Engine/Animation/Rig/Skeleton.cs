@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Animation;
 
@@ -14,6 +15,7 @@ public sealed class Skeleton : Behaviour, IListed
     private PartPose[] poses = Array.Empty<PartPose>();
     private HandlerList<Skeleton> posed;
     private SceneObject? rig;
+    private SpriteRenderer? drawnPart;
     private float timeScale = 1f;
     private bool flipX;
     private bool flipY;
@@ -39,10 +41,9 @@ public sealed class Skeleton : Behaviour, IListed
     {
         get
         {
-            // Parts with a hidden attachment are not drawn; any drawn part knows its group.
-            foreach (var part in parts)
-                if (part.Renderer.IsActiveAndEnabled) return part.Renderer.IsCulled;
-            return false;
+            // Any drawn part knows its group; the one found last time is asked first, as that is one look, not many.
+            if (drawnPart is not { RegistryIndex: >= 0 }) drawnPart = FindDrawnPart();
+            return drawnPart?.IsCulled ?? false;
         }
     }
 
@@ -178,8 +179,17 @@ public sealed class Skeleton : Behaviour, IListed
         foreach (var part in parts) part.Write(SortingLayer, SortingOrder);
     }
 
+    /// <summary>A part that is drawn now (parts with a hidden attachment are not), or null.</summary>
+    private SpriteRenderer? FindDrawnPart()
+    {
+        foreach (var part in parts)
+            if (part.Renderer.RegistryIndex >= 0) return part.Renderer;
+        return null;
+    }
+
     private void BuildRig(SkeletonData data)
     {
+        drawnPart = null;
         rig?.DestroyImmediate();
         parts.Clear();
         var root = new SceneObject(RigNodeName) { Layer = SceneObject.Layer };
@@ -189,7 +199,7 @@ public sealed class Skeleton : Behaviour, IListed
             var node = new SceneObject(partData.Name) { Layer = SceneObject.Layer };
             var parentIndex = partData.Parent == null ? -1 : data.FindPartIndex(partData.Parent);
             node.SetParent(parentIndex < 0 ? root : parts[parentIndex].SceneObject);
-            var renderer = node.AddComponent<Rendering.SpriteRenderer>();
+            var renderer = node.AddComponent<SpriteRenderer>();
             parts.Add(new SkeletonPart(i, partData, node, renderer));
         }
         poses = new PartPose[parts.Count];
