@@ -11,7 +11,7 @@ namespace Benchmarks.Sheep;
 
 /// <summary>
 /// A frame of 2,000 sheep from the game's template on a large fenced field, against the bare physics step of the
-/// same bodies in the same world, one physics step per frame. A third of the sheep are chased (scared every frame,
+/// same bodies in the same world moving the same way, one physics step per frame. A third of the sheep are chased (scared every frame,
 /// as the repeller does) by a chaser that swaps sides every second, so they run back and forth among the others
 /// instead of piling up against the fence over a long run; a third graze and wander; a third are herded, held on
 /// their slots as the herd holds them. A follow camera over the field's centre shows a screenful of them, as in play.
@@ -75,9 +75,17 @@ public class SheepFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup() => GameRandom.Seed(Seed);
 
+    /// <summary>
+    /// The bare physics step of the same bodies moving the same way: the chased sheep are given the flight
+    /// velocity straight, with none of the game's logic, animation or drawing. Contacts are still delivered (the
+    /// step records them for delivery), which reaches the sheep's few contact handlers.
+    /// </summary>
     [Benchmark(Baseline = true)]
     public void PhysicsStep()
     {
+        var away = new Vector2(-NextChaserSide() * SheepContent.FLEE_SPEED, 0f);
+        foreach (var sheep in chased) sheep.Model.Velocity = away;
+        foreach (var sheep in herded) sheep.Velocity = Vector2.Zero;
         host.Runtime.Physics.Step(global::Engine.Time.FixedDeltaTime);
         host.Runtime.Physics.DeliverCallbacks();
     }
@@ -85,8 +93,7 @@ public class SheepFrameBenchmarks
     [Benchmark]
     public void SheepFrame()
     {
-        var side = frame++ / ChaseFramesPerSide % 2 == 0 ? -1f : 1f;
-        chaser.Position = new Vector2(side * ChaserDistance, 0f);
+        chaser.Position = new Vector2(NextChaserSide() * ChaserDistance, 0f);
         foreach (var sheep in chased) sheep.MoveAwayFromDog();
         foreach (var sheep in herded) sheep.Velocity = Vector2.Zero;
         host.Step();
@@ -95,6 +102,8 @@ public class SheepFrameBenchmarks
     /// <summary>The frame's draw list alone, the same frame over and over.</summary>
     [Benchmark]
     public void DrawList() => host.Runtime.Rendering.BuildDrawList();
+
+    private float NextChaserSide() => frame++ / ChaseFramesPerSide % 2 == 0 ? -1f : 1f;
 
     private static void AddFence(Runtime runtime, float radius)
     {
