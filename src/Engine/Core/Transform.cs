@@ -76,12 +76,22 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var local = Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation) * Matrix3x2.CreateTranslation(localPosition);
+                var local = LocalMatrix();
                 localToWorld = Parent is { } parent ? local * parent.LocalToWorld : local;
                 worldDirty = false;
             }
             return localToWorld;
         }
+    }
+
+    /// <summary>Scale, then rotation, then translation, written out: most parts of a rig are not turned at all.</summary>
+    private Matrix3x2 LocalMatrix()
+    {
+        var rotation = localRotation == 0f ? Matrix3x2.Identity : Matrix3x2.CreateRotation(localRotation);
+        return new Matrix3x2(
+            rotation.M11 * localScale.X, rotation.M12 * localScale.X,
+            rotation.M21 * localScale.Y, rotation.M22 * localScale.Y,
+            localPosition.X, localPosition.Y);
     }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
