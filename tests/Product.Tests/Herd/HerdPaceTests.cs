@@ -16,10 +16,10 @@ public sealed class HerdPaceTests(ITestOutputHelper output)
 
     private const double SettleSeconds = 2;
 
-    /// <summary>Half a sheep's length behind its slot on average: the herd reads as one group round the dog.</summary>
+    /// <summary>About a slot's width behind on average: the herd reads as one group round the dog.</summary>
     private const float MeanRunningGap = 1.2f;
 
-    /// <summary>No sheep ever drops more than a couple of slots behind.</summary>
+    /// <summary>No sheep ever drops more than a few slots behind.</summary>
     private const float WorstRunningGap = 3f;
 
     /// <summary>
