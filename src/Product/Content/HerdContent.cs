@@ -17,14 +17,27 @@ public static class HerdContent
     public const string HERD = "Herd";
     public const string JOIN_EFFECT = "Herd Join Effect";
 
-    public const float HEX_SIZE = 0.5f;
+    /// <summary>
+    /// Neighbouring slots lie 1.04 apart, a third of a unit of grass between two sheep: packed, yet loose enough
+    /// that sheep running to their slots seldom bump.
+    /// </summary>
+    public const float HEX_SIZE = 0.6f;
     public const float MIN_DISTANCE_FROM_DOG = 0.3f;
     public const float REACH = 3f;
 
-    public const float SQR_DISTANCE_TO_STOP = 0.15f;
-    public const float SQR_DISTANCE_TO_HURRY = 4f;
-    public const float WALK_SPEED = 3f;
-    public const float HURRY_SPEED = 7.5f;
+    public const float SQR_DISTANCE_TO_STOP = 0.1f;
+
+    /// <summary>
+    /// A sheep walks slower than the running dog, so it hurries from well under a slot's width away: otherwise the
+    /// herd drops behind a running dog until every sheep is far enough to hurry.
+    /// </summary>
+    public const float SQR_DISTANCE_TO_HURRY = 0.6f;
+
+    /// <summary>Above the dog's walking speed, so a walking dog keeps its herd.</summary>
+    public const float WALK_SPEED = 4.5f;
+
+    /// <summary>Well above the dog's top speed, so a sheep that lost ground wins it back within a second.</summary>
+    public const float HURRY_SPEED = 10.5f;
 
     public const float PROBE_LENGTH = 0.5f;
 
@@ -40,7 +53,11 @@ public static class HerdContent
 
     public static readonly Color JoinRingColor = Color.FromHex(0xFFFFFF, 0.9f);
 
-    public static FloatRange MoveDuration => new(0.3f, 0.5f);
+    /// <summary>
+    /// A moving sheep keeps the heading it set out with and halts after a bump until its move ends; short moves
+    /// re-aim it at a slot that runs on with the dog and cut the halt short.
+    /// </summary>
+    public static FloatRange MoveDuration => new(0.05f, 0.1f);
 
     public static FloatRange StandDuration => new(1f, 2.5f);
 

@@ -12,6 +12,9 @@ public sealed class HerdMachineTests : IDisposable
     /// <summary>Where a sheep standing in the way sits: ahead of the sheep, inside the probes' length.</summary>
     private const float BlockerAhead = 0.9f;
 
+    /// <summary>Off the slot, yet near enough to walk: the band where the probes decide.</summary>
+    private const float SqrNearSlot = (HerdContent.SQR_DISTANCE_TO_STOP + HerdContent.SQR_DISTANCE_TO_HURRY) / 2f;
+
     private readonly SheepField field = new();
 
     public void Dispose() => field.Dispose();
@@ -24,13 +27,13 @@ public sealed class HerdMachineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.1f, null, Next.Stand)]
+    [InlineData(0.02f, null, Next.Stand)]
     [InlineData(HerdContent.SQR_DISTANCE_TO_STOP, null, Next.Stand)]
-    [InlineData(1f, null, Next.Move)]
-    [InlineData(1f, 0f, Next.Stand)]
-    [InlineData(1f, -0.45f, Next.Stand)]
-    [InlineData(1f, 0.45f, Next.Stand)]
-    [InlineData(1f, 0.9f, Next.Move)]
+    [InlineData(SqrNearSlot, null, Next.Move)]
+    [InlineData(SqrNearSlot, 0f, Next.Stand)]
+    [InlineData(SqrNearSlot, -0.45f, Next.Stand)]
+    [InlineData(SqrNearSlot, 0.45f, Next.Stand)]
+    [InlineData(SqrNearSlot, 0.9f, Next.Move)]
     [InlineData(HerdContent.SQR_DISTANCE_TO_HURRY, null, Next.Hurry)]
     [InlineData(6.25f, 0f, Next.Hurry)]
     public void A_herded_sheep_stands_on_its_slot_walks_when_both_probes_are_clear_and_hurries_when_far(

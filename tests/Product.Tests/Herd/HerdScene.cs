@@ -57,22 +57,28 @@ internal sealed class HerdScene : IDisposable
         Herd.AddAllSheepToHerd();
     }
 
-    /// <summary>Holds the stick in one direction for a while, as a finger does.</summary>
-    public void Steer(Vector2 direction, double seconds)
+    /// <summary>Holds the stick in one direction for a while, as a finger does; the meter, if any, samples every frame.</summary>
+    public void Steer(Vector2 direction, double seconds, HerdGapMeter? meter = null)
     {
         var frames = (int)Math.Ceiling(seconds / Host.FrameSeconds);
         for (var i = 0; i < frames; i++)
         {
             Joystick.Drive(Vector2.Normalize(direction) * FullStick);
             Host.Step();
+            meter?.Record(Sheep);
         }
     }
 
     public void LetGo(double seconds)
     {
+        ReleaseStick();
+        Host.RunFor(seconds);
+    }
+
+    public void ReleaseStick()
+    {
         Joystick.Vector = Vector2.Zero;
         Joystick.IsMoving = false;
-        Host.RunFor(seconds);
     }
 
     public void Dispose()
