@@ -16,6 +16,9 @@ public static class DogRig
     public const string RIG_NAME = "Dog";
     public const string LOOK_NODE = "Look";
 
+    /// <summary>Running, stopping and turning ease into each other instead of snapping.</summary>
+    public const float ANIMATION_MIX_SECONDS = 0.1f;
+
     public const string SHADOW = "shadow";
     public const string ROOT = "dog";
     public const string TAIL = "tail";
@@ -76,7 +79,7 @@ public static class DogRig
     {
         if (dog.Runtime is { } runtime) RegisterSprites(runtime.Rendering.Sprites);
         var look = new SceneObject(LOOK_NODE) { Layer = dog.Layer };
-        var skeleton = look.AddComponent(new Skeleton { Data = Data, InitialSkinName = skin });
+        var skeleton = look.AddComponent(new Skeleton { Data = Data, InitialSkinName = skin, MixDuration = ANIMATION_MIX_SECONDS });
         var player = look.AddComponent(new SkeletonSingleAnimationPlayer());
         player.SkeletonAnimation.WorldSkeleton = skeleton;
         look.SetParent(dog);

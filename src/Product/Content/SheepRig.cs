@@ -16,6 +16,9 @@ public static class SheepRig
     public const string RIG_NAME = "Sheep";
     public const string LOOK_NODE = "Look";
 
+    /// <summary>A herded sheep swaps walking and standing several times a second while it keeps up: the legs ease across.</summary>
+    public const float ANIMATION_MIX_SECONDS = 0.15f;
+
     public const string SHADOW = "shadow";
     public const string ROOT = "sheep";
     public const string LEG_BACK_FAR = "legBackFar";
@@ -65,7 +68,7 @@ public static class SheepRig
     public static SkeletonSingleAnimationPlayer AddTo(SceneObject sheep, string skin = SheepSkins.IDLE, int sortingLayer = 0)
     {
         var look = new SceneObject(LOOK_NODE) { Layer = sheep.Layer };
-        var skeleton = look.AddComponent(new Skeleton { Data = Data, InitialSkinName = skin, SortingLayer = sortingLayer });
+        var skeleton = look.AddComponent(new Skeleton { Data = Data, InitialSkinName = skin, SortingLayer = sortingLayer, MixDuration = ANIMATION_MIX_SECONDS });
         var player = look.AddComponent(new SkeletonSingleAnimationPlayer());
         player.SkeletonAnimation.WorldSkeleton = skeleton;
         look.SetParent(sheep);

@@ -262,6 +262,38 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void MixBlendsFromWhereThePoseWasIntoTheNewAnimationAndRestartsOnEachSwitch()
+    {
+        skeleton.MixDuration = 0.25f;
+        state.SetAnimation(0, "nod", loop: true);
+        skeleton.Advance(0f);
+        skeleton.Advance(0.5f);
+        Assert.Equal(0.5f, HeadRotation, Tolerance);
+
+        // Jump leaves the head at rest: half way through the mix the head is half way back.
+        state.SetAnimation(0, "jump", loop: false);
+        skeleton.Advance(0f);
+        Assert.Equal(0.5f, HeadRotation, Tolerance);
+        skeleton.Advance(0.125f);
+        Assert.Equal(0.25f, HeadRotation, Tolerance);
+        Assert.Equal(0.125f, BodyHeight, Tolerance);
+
+        // A clear mid-mix blends from the blended pose, not from where the jump began.
+        state.ClearTrack(0);
+        skeleton.Advance(0.125f);
+        Assert.Equal(0.125f, HeadRotation, Tolerance);
+        skeleton.Advance(0.25f);
+        Assert.Equal(0f, HeadRotation, Tolerance);
+        Assert.Equal(0f, BodyHeight, Tolerance);
+
+        skeleton.MixDuration = 0f;
+        state.SetAnimation(0, "nod", loop: true);
+        skeleton.Advance(0.5f);
+        Assert.Equal(0.5f, HeadRotation, Tolerance);
+        Assert.Throws<ArgumentOutOfRangeException>(() => skeleton.MixDuration = -0.1f);
+    }
+
+    [Fact]
     public void BadRigDataFailsWhenBuilt()
     {
         var orphan = new[] { new PartData("leg") { Parent = "body" }, new PartData("body") };

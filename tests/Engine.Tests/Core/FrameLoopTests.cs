@@ -56,11 +56,11 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void PostedActionsRunOnTheNextFrame()
+    public async Task PostedActionsRunOnTheNextFrame()
     {
         var host = new HeadlessHost();
         var ran = 0;
-        _ = Task.Run(() => host.Runtime.MainThread.Post(() => ran++)).Wait(TimeSpan.FromSeconds(5));
+        await Task.Run(() => host.Runtime.MainThread.Post(() => ran++)).WaitAsync(TimeSpan.FromSeconds(5));
         Assert.Equal(0, ran);
         host.Step();
         Assert.Equal(1, ran);

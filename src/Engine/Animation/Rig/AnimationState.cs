@@ -109,7 +109,11 @@ public sealed class AnimationState
         if (trackIndex < 0 || trackIndex >= tracks.Count) return;
         var track = tracks[trackIndex];
         DropQueued(track);
-        if (track.Current is { } old) Stop(old);
+        if (track.Current is { } old)
+        {
+            Stop(old);
+            Switches++;
+        }
         track.Current = null;
     }
 
@@ -133,6 +137,9 @@ public sealed class AnimationState
     }
 
     /// <summary>Writes every track's animation at its time into the poses, lowest track first.</summary>
+    /// <summary>Counts the times a track started an entry or was cleared: the skeleton blends across each.</summary>
+    internal int Switches { get; private set; }
+
     internal void Apply(PartPose[] poses)
     {
         for (var i = 0; i < tracks.Count; i++)
@@ -231,6 +238,7 @@ public sealed class AnimationState
 
     private void Begin(Track track, TrackEntry entry)
     {
+        Switches++;
         track.Current = entry;
         track.Queued = entry.Next;
         if (entry.Next != null) ScheduleNext(entry);

@@ -13,4 +13,14 @@ internal struct PartPose
     public bool Visible;
 
     public static PartPose Rest => new() { Scale = Vector2.One, Tint = Color.White, Visible = true };
+
+    /// <summary>Part way from one pose to another; what is shown switches at once to the target's.</summary>
+    public static PartPose Blend(in PartPose from, in PartPose to, float weight) => new()
+    {
+        Offset = Vector2.Lerp(from.Offset, to.Offset, weight),
+        Rotation = from.Rotation + (to.Rotation - from.Rotation) * weight,
+        Scale = Vector2.Lerp(from.Scale, to.Scale, weight),
+        Tint = Color.Lerp(from.Tint, to.Tint, weight),
+        Visible = to.Visible,
+    };
 }

@@ -13,6 +13,11 @@ public sealed class Skeleton : Behaviour, IListed
 
     private readonly List<SkeletonPart> parts = new();
     private PartPose[] poses = Array.Empty<PartPose>();
+    private PartPose[] mixFrom = Array.Empty<PartPose>();
+    private float mixDuration;
+    private float mixElapsed;
+    private bool mixing;
+    private int seenSwitches;
     private HandlerList<Skeleton> posed;
     private SceneObject? rig;
     private SpriteRenderer? drawnPart;
@@ -52,6 +57,20 @@ public sealed class Skeleton : Behaviour, IListed
     {
         get => timeScale;
         set => timeScale = TimeScaleGuard.Check(value);
+    }
+
+    /// <summary>
+    /// Seconds over which the pose blends from where it was into a newly started (or cleared) animation, so a
+    /// walk that gives way to standing does not snap; 0 switches at once.
+    /// </summary>
+    public float MixDuration
+    {
+        get => mixDuration;
+        set
+        {
+            if (!(value >= 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A mix duration must be zero or more seconds.");
+            mixDuration = value;
+        }
     }
 
     public int SortingLayer { get; set; }
@@ -124,6 +143,7 @@ public sealed class Skeleton : Behaviour, IListed
     {
         SetSlotsToSetupPose();
         foreach (var part in parts) part.Pose = PartPose.Rest;
+        mixing = false;
         WritePartsOnly();
     }
 
@@ -150,7 +170,10 @@ public sealed class Skeleton : Behaviour, IListed
     {
         var state = State;
         if (state == null) return;
+        // A switch made since the last pose blends over this advance too.
+        if (state.Switches != seenSwitches) BeginMix(state.Switches);
         state.Update(seconds * timeScale);
+        mixElapsed += seconds * timeScale;
         if (!IsOutOfView) WritePose();
         if (Runtime is { } runtime) state.DrainEvents(runtime.Log);
     }
@@ -167,11 +190,34 @@ public sealed class Skeleton : Behaviour, IListed
     private void WritePose()
     {
         var state = State!;
+        if (state.Switches != seenSwitches) BeginMix(state.Switches);
         for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Rest;
         state.Apply(poses);
+        if (mixing) Mix();
         for (var i = 0; i < parts.Count; i++) parts[i].Pose = poses[i];
         WritePartsOnly();
         if (Runtime is { } runtime) posed.Raise(this, runtime.Log);
+    }
+
+    /// <summary>Blends from the pose last written, which is where the parts are now, even mid-way through another mix.</summary>
+    private void BeginMix(int switches)
+    {
+        seenSwitches = switches;
+        mixing = mixDuration > 0f;
+        if (!mixing) return;
+        for (var i = 0; i < parts.Count; i++) mixFrom[i] = parts[i].Pose;
+        mixElapsed = 0f;
+    }
+
+    private void Mix()
+    {
+        var weight = mixElapsed / mixDuration;
+        if (weight >= 1f)
+        {
+            mixing = false;
+            return;
+        }
+        for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Blend(mixFrom[i], poses[i], weight);
     }
 
     private void WritePartsOnly()
@@ -203,6 +249,8 @@ public sealed class Skeleton : Behaviour, IListed
             parts.Add(new SkeletonPart(i, partData, node, renderer));
         }
         poses = new PartPose[parts.Count];
+        mixFrom = new PartPose[parts.Count];
+        mixing = false;
         rig = root;
         ApplyFlip();
         root.SetParent(SceneObject);
