@@ -15,6 +15,7 @@ namespace Product.Autoplay;
 public sealed class AutoplayPlayer : KorviBehaviour
 {
     private float mainMenuSeconds;
+    private float inGameSeconds;
     private int waypoint;
 
     public UIStackModel? Stack { get; set; }
@@ -35,6 +36,9 @@ public sealed class AutoplayPlayer : KorviBehaviour
     /// <summary>Seconds the main menu stays up before Play is pressed.</summary>
     public float PlayDelay { get; set; }
 
+    /// <summary>Seconds of looking at the field after Play before the dog sets off, while the camera settles.</summary>
+    public float LookDelay { get; set; }
+
     /// <summary>Share of the field's radii the loop runs at.</summary>
     public float LoopShare { get; set; }
 
@@ -52,7 +56,13 @@ public sealed class AutoplayPlayer : KorviBehaviour
         var menu = Stack?.IsAnyPopupShown == false ? Stack.CurrentMenu?.SceneObject.Name : null;
         if (menu == MainMenu) PressPlayWhenDue();
         else mainMenuSeconds = 0f;
-        if (menu == InGameMenu) Steer();
+        if (menu != InGameMenu)
+        {
+            inGameSeconds = 0f;
+            return;
+        }
+        inGameSeconds += Runtime!.Time.DeltaTime;
+        if (inGameSeconds >= LookDelay) Steer();
     }
 
     private void PressPlayWhenDue()

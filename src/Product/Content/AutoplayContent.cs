@@ -3,10 +3,11 @@ using Product.Messages;
 
 namespace Product.Content;
 
-/// <summary>The built-in player's tuning: a moment on the main menu, then the chase at a run, laps round the field once the flock is in.</summary>
+/// <summary>The built-in player's tuning: a moment on the main menu, a look at the field, then the chase at a run, laps round the field once the flock is in.</summary>
 public static class AutoplayContent
 {
     public const float PLAY_DELAY = 1.0f;
+    public const float LOOK_DELAY = 1.0f;
     public const float LOOP_SHARE = 0.6f;
     public const int WAYPOINTS = 12;
     public const float WAYPOINT_REACH = 0.8f;
@@ -22,6 +23,7 @@ public static class AutoplayContent
         player.InGameMenu = GameGui.NAME;
         player.PlayMessage = new StageStartedMessageGenerator();
         player.PlayDelay = PLAY_DELAY;
+        player.LookDelay = LOOK_DELAY;
         player.LoopShare = LOOP_SHARE;
         player.Waypoints = WAYPOINTS;
         player.WaypointReach = WAYPOINT_REACH;
