@@ -13,8 +13,8 @@ namespace Benchmarks.Sheep;
 /// A frame of 2,000 sheep from the game's template on a large fenced field, against the bare physics step of the
 /// same bodies in the same world moving the same way, one physics step per frame. A third of the sheep are chased (scared every frame,
 /// as the repeller does) by a chaser that swaps sides every second, so they run back and forth among the others
-/// instead of piling up against the fence over a long run; a third graze and wander; a third are herded, held on
-/// their slots as the herd holds them. A follow camera over the field's centre shows a screenful of them, as in play.
+/// instead of piling up against the fence over a long run; a third graze and wander; a third are herded, standing on
+/// their slots as in a settled herd. A follow camera over the field's centre shows a screenful of them, as in play.
 /// </summary>
 [MemoryDiagnoser]
 public class SheepFrameBenchmarks
@@ -95,7 +95,8 @@ public class SheepFrameBenchmarks
     {
         chaser.Position = new Vector2(NextChaserSide() * ChaserDistance, 0f);
         foreach (var sheep in chased) sheep.MoveAwayFromDog();
-        foreach (var sheep in herded) sheep.Velocity = Vector2.Zero;
+        // Each herded sheep's slot is where it stands, wherever the chaser (their dog) has gone.
+        foreach (var sheep in herded) sheep.HerdTarget = sheep.Position - chaser.Position;
         host.Step();
     }
 
