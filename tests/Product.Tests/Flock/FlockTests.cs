@@ -58,6 +58,22 @@ public sealed class FlockTests : IDisposable
         Assert.Equal(StageTable.Build().LargestFlock(), pool.Children.Count);
     }
 
+    [Fact]
+    public void AFrameOfPlayWithTheFlockOnTheFieldAllocatesNothingOnceWarm()
+    {
+        GameRun.SaveAtStage(dataDirectory, TenSheepStage);
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+        field.PressPlay();
+        var host = run.Host;
+        host.RunFor(5.0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFor(3.0);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0, 4)]
     [InlineData(TenSheepStage, 10)]
