@@ -9,6 +9,7 @@ public sealed class AnimationSystem
     private readonly Runtime runtime;
     private readonly ListedSet<Skeleton> skeletons = new();
     private readonly ListedSet<Animator> animators = new();
+    private int frame;
 
     internal AnimationSystem(Runtime runtime) => this.runtime = runtime;
 
@@ -45,7 +46,8 @@ public sealed class AnimationSystem
         end = skeletons.BeginWalk();
         try
         {
-            for (var i = 0; i < end; i++) skeletons.At(i)?.Advance(deltaTime);
+            frame++;
+            for (var i = 0; i < end; i++) skeletons.At(i)?.Tick(deltaTime, frame);
         }
         finally
         {

@@ -136,10 +136,10 @@ public sealed class AnimationState
         for (var i = 0; i < tracks.Count; i++) Advance(tracks[i], seconds);
     }
 
-    /// <summary>Writes every track's animation at its time into the poses, lowest track first.</summary>
     /// <summary>Counts the times a track started an entry or was cleared: the skeleton blends across each.</summary>
     internal int Switches { get; private set; }
 
+    /// <summary>Writes every track's animation at its time into the poses, lowest track first.</summary>
     internal void Apply(PartPose[] poses)
     {
         for (var i = 0; i < tracks.Count; i++)

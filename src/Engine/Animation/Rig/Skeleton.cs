@@ -18,6 +18,7 @@ public sealed class Skeleton : Behaviour, IListed
     private float mixElapsed;
     private bool mixing;
     private int seenSwitches;
+    private float deferredSeconds;
     private HandlerList<Skeleton> posed;
     private SceneObject? rig;
     private SpriteRenderer? drawnPart;
@@ -176,6 +177,22 @@ public sealed class Skeleton : Behaviour, IListed
         mixElapsed += seconds * timeScale;
         if (!IsOutOfView) WritePose();
         if (Runtime is { } runtime) state.DrainEvents(runtime.Log);
+    }
+
+    /// <summary>
+    /// The frame's advance. Out of view nothing is drawn, so the skeleton advances every other frame with the time
+    /// of both (its events come at most a frame late); skeletons take turns, so every frame costs alike.
+    /// </summary>
+    internal void Tick(float seconds, int frame)
+    {
+        if (IsOutOfView && ((frame + ((IListed)this).ListSlot) & 1) != 0)
+        {
+            deferredSeconds += seconds;
+            return;
+        }
+        seconds += deferredSeconds;
+        deferredSeconds = 0f;
+        Advance(seconds);
     }
 
     protected override void Awake()
