@@ -2,9 +2,10 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Draws the renderers under its object only while a circle of <see cref="Radius"/> round it can show in a camera
-/// that renders its object's layer. A crowd of many-part characters then costs the draw list one test per
-/// character, not one per part, and skeletons under a group out of view do not write their pose. The view is
-/// widened by one radius, so a character walking in is posed a frame before it shows.
+/// (any camera: parts may lie on other layers than the group's object). A crowd of many-part characters then costs
+/// the draw list one test per character, not one per part, and skeletons under a group out of view neither write
+/// their pose nor advance every frame. The view is widened by one radius, so a character walking in is posed
+/// before it shows.
 /// </summary>
 public sealed class CullingGroup : Behaviour
 {

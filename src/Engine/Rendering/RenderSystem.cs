@@ -139,7 +139,10 @@ public sealed class RenderSystem
         return seenByAny;
     }
 
-    /// <summary>A group is in view when its circle, widened by its radius, overlaps a camera that renders its layer.</summary>
+    /// <summary>
+    /// A group is in view when its circle, widened by its radius, overlaps what any camera shows. Its parts may lie
+    /// on other layers than its own object (a paint smear under a sheep), so every camera counts.
+    /// </summary>
     private void FindGroupsInView(int cameraCount)
     {
         var groups = renderers.Groups;
@@ -150,10 +153,8 @@ public sealed class RenderSystem
             var scale = transform.LossyScale;
             var reach = 2f * group.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             var bounds = WorldBounds.AroundCentre(transform.Position, new Vector2(reach));
-            var layer = group.SceneObject.Layer;
             var inView = false;
-            for (var c = 0; c < cameraCount && !inView; c++)
-                inView = !IsSkipped(cameraOrder[c]) && cameraOrder[c].RendersLayer(layer) && bounds.Overlaps(cameraViews[c]);
+            for (var c = 0; c < cameraCount && !inView; c++) inView = !IsSkipped(cameraOrder[c]) && bounds.Overlaps(cameraViews[c]);
             group.IsInView = inView;
         }
     }

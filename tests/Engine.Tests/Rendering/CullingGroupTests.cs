@@ -101,15 +101,21 @@ public class CullingGroupTests
     }
 
     [Fact]
-    public void GroupIsOnlyInViewOfCamerasThatRenderItsLayer()
+    public void ACameraThatDrawsOnlyAPartsLayerStillKeepsItsGroupInView()
     {
-        const int HiddenLayer = 5;
-        Runtime.Scenes.ActiveScene.Roots[0].GetComponent<Camera>()!.CullingMask = ~(1 << HiddenLayer);
-        var group = Group("hidden", Vector2.Zero, HiddenLayer);
-        Sprite("hidden.body", group, order: 0).SceneObject.Layer = 0;
+        const int PaintLayer = 5;
+        var screen = Runtime.Scenes.ActiveScene.Roots[0].GetComponent<Camera>()!;
+        screen.CullingMask = ~(1 << PaintLayer);
+        var paint = Runtime.CreateObject("paint camera").AddComponent(new Camera { Target = new RenderTarget(8, 8), CullingMask = 1 << PaintLayer });
+        paint.Transform.Position = new Vector2(40, 0);
+        var sheep = Group("sheep", new Vector2(40, 0));
+        Sprite("sheep.smear", sheep, order: 0).SceneObject.Layer = PaintLayer;
+
         host.Step();
-        Assert.False(group.GetComponent<CullingGroup>()!.IsInView);
+        Assert.True(sheep.GetComponent<CullingGroup>()!.IsInView);
         Assert.Empty(Drawn());
+        var list = Runtime.Rendering.DrawList;
+        Assert.Equal(new[] { "sheep.smear" }, list.ItemsOf(list.Passes[1]).ToArray().Select(i => i.SpriteName!).ToArray());
     }
 
     [Fact]
