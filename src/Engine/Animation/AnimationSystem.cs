@@ -15,6 +15,9 @@ public sealed class AnimationSystem
 
     public TweenRunner Tweens { get; } = new();
 
+    /// <summary>Shared by the skeletons of this runtime (one thread), so a crowd's entries stop growing soon.</summary>
+    internal TrackEntryPool EntryPool { get; } = new();
+
     /// <summary>Skeletons advanced each frame (active and enabled).</summary>
     public int SkeletonCount => skeletons.Count;
 

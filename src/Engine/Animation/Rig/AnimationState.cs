@@ -16,15 +16,23 @@ public sealed class AnimationState
     public const int MaxTracks = 32;
 
     private readonly List<Track> tracks = new();
-    private readonly List<(TrackEntryEvent Kind, TrackEntry Entry)> events = new();
-    private readonly TrackEntryPool pool = new();
+    /// <summary>Room for the events of several switches between two drains, so a crowd's lists stop growing at once.</summary>
+    private const int EventCapacity = 16;
+
+    private readonly List<(TrackEntryEvent Kind, TrackEntry Entry)> events = new(EventCapacity);
+    private readonly TrackEntryPool pool;
     private HandlerList<TrackEntry> start;
     private HandlerList<TrackEntry> interrupt;
     private HandlerList<TrackEntry> end;
     private HandlerList<TrackEntry> complete;
     private bool draining;
 
-    internal AnimationState(SkeletonData data) => Data = data;
+    /// <summary>A state drawing its entries from <paramref name="pool"/>, which it shares with the runtime's other skeletons.</summary>
+    internal AnimationState(SkeletonData data, TrackEntryPool pool)
+    {
+        Data = data;
+        this.pool = pool;
+    }
 
     public SkeletonData Data { get; private set; }
 

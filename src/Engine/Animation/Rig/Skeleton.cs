@@ -121,7 +121,7 @@ public sealed class Skeleton : Behaviour, IListed
         var data = Data ?? throw new AnimationException($"Skeleton {Name} has no rig data.");
         var skin = string.IsNullOrEmpty(InitialSkinName) ? null : data.GetSkin(InitialSkinName);
         BuildRig(data);
-        if (State == null) State = new AnimationState(data);
+        if (State == null) State = new AnimationState(data, Runtime?.Animation.EntryPool ?? new TrackEntryPool());
         else State.Reset(data);
         SetSkin(skin);
         WritePose();

@@ -1,6 +1,10 @@
 namespace Engine.Animation;
 
-/// <summary>Track entries whose play is over, kept for the next animations so that switching allocates nothing.</summary>
+/// <summary>
+/// Track entries whose play is over, kept for the next animations so that switching allocates nothing. One pool
+/// serves every skeleton of a runtime: how many entries a single skeleton holds at once now and then peaks, but
+/// across a crowd the total barely moves, so a shared pool stops growing soon.
+/// </summary>
 internal sealed class TrackEntryPool
 {
     private readonly Stack<TrackEntry> free = new();
