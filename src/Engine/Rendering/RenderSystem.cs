@@ -183,7 +183,7 @@ public sealed class RenderSystem
         var itemCount = 0;
         for (var i = 0; i < count; i++)
         {
-            // Built in place: a draw item is large, and copying it was a good part of the list's cost.
+            // Built straight into its slot: a draw item is large, so it is not built once and copied again.
             if (!sortEntries[i].Renderer.TryBuildItem(this, out sortedItems[itemCount])) continue;
             var bounds = BoundsOf(sortedItems[itemCount]);
             if (!bounds.Overlaps(seenByAny)) continue;
