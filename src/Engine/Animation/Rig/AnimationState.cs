@@ -15,10 +15,10 @@ public sealed class AnimationState
     /// <summary>More tracks than any rig needs; a stray index fails instead of growing the track list without bound.</summary>
     public const int MaxTracks = 32;
 
-    private readonly List<Track> tracks = new();
     /// <summary>Room for the events of several switches between two drains, so a crowd's lists stop growing at once.</summary>
     private const int EventCapacity = 16;
 
+    private readonly List<Track> tracks = new();
     private readonly List<(TrackEntryEvent Kind, TrackEntry Entry)> events = new(EventCapacity);
     private readonly TrackEntryPool pool;
     private HandlerList<TrackEntry> start;
