@@ -26,15 +26,19 @@ internal static class Program
 
         UrlOpener.Current = new PlatformUrlOpener();
         var runtime = new Runtime();
+        GameSession session;
         try
         {
-            GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed, options.Autoplay));
+            session = GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed, options.Autoplay));
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)
         {
             Console.Error.WriteLine(e.Message);
             return ExitFailure;
         }
-        return options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options);
+        using (session)
+        {
+            return options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options);
+        }
     }
 }

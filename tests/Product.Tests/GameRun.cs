@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Hosting;
-using Korvi.Collections.Pool;
-using Korvi.Core;
 using Korvi.ProtoBuf;
 
 namespace Product.Tests;
@@ -9,13 +7,11 @@ namespace Product.Tests;
 /// <summary>One run of the whole game on the headless host, in a data directory of the test's choosing.</summary>
 internal sealed class GameRun : IDisposable
 {
-    public GameRun(string dataDirectory, bool autoplay = false)
-    {
-        // The game's roots are process-wide: each run starts as a fresh process would.
-        GameController.ResetStatics();
-        GameState.Instance = null;
-        GameLauncher.Launch(Host.Runtime, new LaunchSettings(dataDirectory, Seed: 7, Autoplay: autoplay));
-    }
+    private readonly GameSession session;
+
+    /// <summary>Launches the game with a run root of its own: until disposed, this run's instances are the current ones.</summary>
+    public GameRun(string dataDirectory, bool autoplay = false) =>
+        session = GameLauncher.Launch(Host.Runtime, new LaunchSettings(dataDirectory, Seed: 7, Autoplay: autoplay));
 
     public HeadlessHost Host { get; } = new();
 
@@ -39,21 +35,6 @@ internal sealed class GameRun : IDisposable
     /// <summary>Ends the run the way closing the window does.</summary>
     public void Quit() => Host.Runtime.Application.Quit();
 
-    /// <summary>Destroys the run's objects, so nothing of it stays subscribed to the process-wide hub.</summary>
-    public void Dispose()
-    {
-        // The shared pools answer on the process-wide hub: they must not outlive the run.
-        foreach (var controller in GameController.Instance?.Model?.ScriptableControllers ?? [])
-        {
-            if (controller is SceneObjectPoolsController pools) pools.OnApplicationQuit();
-        }
-
-        DestroyRoots(Host.Runtime.Scenes.ActiveScene);
-        DestroyRoots(Host.Runtime.Scenes.PersistentScene);
-    }
-
-    private static void DestroyRoots(Scene scene)
-    {
-        foreach (var root in scene.Roots.ToArray()) root.DestroyImmediate();
-    }
+    /// <summary>Ends the run: its objects leave through their own hooks, and its root goes.</summary>
+    public void Dispose() => session.Dispose();
 }

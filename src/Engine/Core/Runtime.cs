@@ -71,6 +71,16 @@ public sealed class Runtime
         return created;
     }
 
+    /// <summary>
+    /// Ends the run's objects: every scene unloads, so each component leaves through its own OnDisable and
+    /// OnDestroy (unsubscribing whatever it subscribed). The runtime stays usable, with an empty scene.
+    /// </summary>
+    public void Shutdown()
+    {
+        Scenes.UnloadAll();
+        ProcessDestroys();
+    }
+
     internal void QueueDestroy(SceneObject target)
     {
         target.DestroyPending = true;

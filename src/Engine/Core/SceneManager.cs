@@ -94,6 +94,19 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Unloads the active scene (reported as any unload is) and then the objects that survive loads.</summary>
+    internal void UnloadAll()
+    {
+        backgroundLoads.Clear();
+        pendingScene = null;
+        var old = ActiveScene;
+        old.Unload();
+        Raise(SceneUnloaded, old);
+        PersistentScene.Unload();
+        ActiveScene = new Scene("Empty", runtime);
+        ActiveScene.Activate();
+    }
+
     private void Switch(string name)
     {
         var old = ActiveScene;

@@ -1,16 +1,14 @@
-using System.Diagnostics;
 using System.Numerics;
 
 namespace Engine;
 
 /// <summary>
-/// The process-wide random stream every game system draws from. Seed it (or restore a saved
+/// The run's random stream (<see cref="RunRoot.Random"/>) every game system draws from. Seed it (or restore a saved
 /// <see cref="State"/>) to make a run repeat. Main thread only.
 /// </summary>
 public static class GameRandom
 {
-    // Unseeded runs differ from launch to launch; a seed makes them repeat.
-    private static readonly RandomGenerator Generator = new(unchecked((int)Stopwatch.GetTimestamp()));
+    private static RandomGenerator Generator => RunRoot.Current.Random;
 
     public static RandomState State
     {

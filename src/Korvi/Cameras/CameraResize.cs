@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine;
 using Engine.Cameras;
 using Korvi.Core;
 using Korvi.Diagnostics;
@@ -37,10 +38,10 @@ public sealed class CameraResize : KorviBehaviour
 
     public float DesignWidth { get; private set; }
 
-    /// <summary>The size the latest fit chose, shared by every resizer.</summary>
-    public static float DesiredSize { get; private set; }
+    /// <summary>The size the latest fit chose, shared by every resizer of the run.</summary>
+    public static float DesiredSize => Run.DesiredSize;
 
-    public static float DesignAspect { get; private set; }
+    public static float DesignAspect => Run.DesignAspect;
 
     /// <summary>The orthographic size that keeps the fit rule for a design size on a screen of the aspect.</summary>
     public float FitSize(float designHeight, float aspect)
@@ -59,7 +60,7 @@ public sealed class CameraResize : KorviBehaviour
             return;
         }
 
-        DesignAspect = DesignAspectWidth / DesignAspectHeight;
+        Run.DesignAspect = DesignAspectWidth / DesignAspectHeight;
         DesignHeight = LensSize;
         DesignWidth = DesignHeight * DesignAspect;
         hasDesign = true;
@@ -89,7 +90,7 @@ public sealed class CameraResize : KorviBehaviour
         var size = FitSize(DesignHeight, aspect);
         if (!(size > 0f) || float.IsInfinity(size)) return;
 
-        DesiredSize = size;
+        Run.DesiredSize = size;
         if (VirtualLens is { } virtualCamera) virtualCamera.OrthographicSize = size;
         else if (CameraLens is { } camera) camera.OrthographicSize = size;
 
@@ -109,4 +110,13 @@ public sealed class CameraResize : KorviBehaviour
     }
 
     private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static LatestFit Run => RunRoot.Current.Get<LatestFit>();
+
+    private sealed class LatestFit
+    {
+        public float DesiredSize { get; set; }
+
+        public float DesignAspect { get; set; }
+    }
 }

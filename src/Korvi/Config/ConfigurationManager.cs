@@ -1,3 +1,4 @@
+using Engine;
 using Korvi.Core;
 using Korvi.Diagnostics;
 
@@ -9,11 +10,6 @@ namespace Korvi.Config;
 /// </summary>
 public abstract partial class ConfigurationManager : ScriptableSingleton<ConfigurationManager>, IConfigurable
 {
-    private static readonly Dictionary<BoolParam, bool> remoteBoolParams = [];
-    private static readonly Dictionary<IntParam, int> remoteIntParams = [];
-    private static readonly Dictionary<FloatParam, float> remoteFloatParams = [];
-    private static readonly Dictionary<StringParam, string> remoteStringParams = [];
-
     /// <summary>The owner of the remote document; none means every key keeps its local value.</summary>
     public IRemoteConfigManager? RemoteConfigManager { get; set; }
 
@@ -26,23 +22,23 @@ public abstract partial class ConfigurationManager : ScriptableSingleton<Configu
     public ConfigurableStringParamConfig?[] StringParamsConfig { get; set; } = [];
 
     /// <summary>The remote value for <paramref name="key"/> if one was loaded, otherwise <paramref name="defaultValue"/>.</summary>
-    public static bool GetBool(BoolParam key, bool defaultValue) => remoteBoolParams.GetValueOrDefault(key, defaultValue);
+    public static bool GetBool(BoolParam key, bool defaultValue) => Remote.Bools.GetValueOrDefault(key, defaultValue);
 
     /// <inheritdoc cref="GetBool(BoolParam, bool)"/>
-    public static int GetInt(IntParam key, int defaultValue) => remoteIntParams.GetValueOrDefault(key, defaultValue);
+    public static int GetInt(IntParam key, int defaultValue) => Remote.Ints.GetValueOrDefault(key, defaultValue);
 
     /// <inheritdoc cref="GetBool(BoolParam, bool)"/>
-    public static float GetFloat(FloatParam key, float defaultValue) => remoteFloatParams.GetValueOrDefault(key, defaultValue);
+    public static float GetFloat(FloatParam key, float defaultValue) => Remote.Floats.GetValueOrDefault(key, defaultValue);
 
     /// <inheritdoc cref="GetBool(BoolParam, bool)"/>
-    public static string GetString(StringParam key, string defaultValue) => remoteStringParams.GetValueOrDefault(key, defaultValue);
+    public static string GetString(StringParam key, string defaultValue) => Remote.Strings.GetValueOrDefault(key, defaultValue);
 
     /// <summary>The parameter's value before <see cref="ConfigurableBool.Negate"/>: editor, remote or local.</summary>
     /// <exception cref="AssertionFailedException">A keyed parameter the document does not set, read before the manager woke.</exception>
     public static bool GetBool(ConfigurableBool parameter)
     {
         if (parameter.Param == BoolParam.StaticValue) return parameter.StaticValue;
-        return remoteBoolParams.TryGetValue(parameter.Param, out var value) ? value : Instance._GetBool(parameter);
+        return Remote.Bools.TryGetValue(parameter.Param, out var value) ? value : Instance._GetBool(parameter);
     }
 
     /// <summary>The parameter's value before <see cref="ConfigurableInt.Offset"/>: editor, remote or local.</summary>
@@ -50,7 +46,7 @@ public abstract partial class ConfigurationManager : ScriptableSingleton<Configu
     public static int GetInt(ConfigurableInt parameter)
     {
         if (parameter.Param == IntParam.StaticValue) return parameter.StaticValue;
-        return remoteIntParams.TryGetValue(parameter.Param, out var value) ? value : Instance._GetInt(parameter);
+        return Remote.Ints.TryGetValue(parameter.Param, out var value) ? value : Instance._GetInt(parameter);
     }
 
     /// <summary>The parameter's value before <see cref="ConfigurableFloat.Offset"/>: editor, remote or local.</summary>
@@ -58,7 +54,7 @@ public abstract partial class ConfigurationManager : ScriptableSingleton<Configu
     public static float GetFloat(ConfigurableFloat parameter)
     {
         if (parameter.Param == FloatParam.StaticValue) return parameter.StaticValue;
-        return remoteFloatParams.TryGetValue(parameter.Param, out var value) ? value : Instance._GetFloat(parameter);
+        return Remote.Floats.TryGetValue(parameter.Param, out var value) ? value : Instance._GetFloat(parameter);
     }
 
     /// <summary>The parameter's value before its prefix and suffix: editor, remote or local.</summary>
@@ -66,7 +62,7 @@ public abstract partial class ConfigurationManager : ScriptableSingleton<Configu
     public static string GetString(ConfigurableString parameter)
     {
         if (parameter.Param == StringParam.StaticValue) return parameter.StaticValue;
-        return remoteStringParams.TryGetValue(parameter.Param, out var value) ? value : Instance._GetString(parameter);
+        return Remote.Strings.TryGetValue(parameter.Param, out var value) ? value : Instance._GetString(parameter);
     }
 
     /// <summary>Publishes the singleton, then registers for the remote document (which may call <see cref="Init"/> at once).</summary>
@@ -95,16 +91,17 @@ public abstract partial class ConfigurationManager : ScriptableSingleton<Configu
     /// <summary>Rebuilds every remote map from scratch, so a key missing from a newer document falls back to its local value.</summary>
     private void LoadRemoteValues(IReadOnlyDictionary<string, object?> config)
     {
-        remoteBoolParams.Clear();
-        remoteIntParams.Clear();
-        remoteFloatParams.Clear();
-        remoteStringParams.Clear();
+        var remote = Remote;
+        remote.Bools.Clear();
+        remote.Ints.Clear();
+        remote.Floats.Clear();
+        remote.Strings.Clear();
         if (config.Count == 0) return;
 
-        LoadKind(config, BoolParamsConfig, remoteBoolParams, ReadBool);
-        LoadKind(config, IntParamsConfig, remoteIntParams, ReadInt);
-        LoadKind(config, FloatParamsConfig, remoteFloatParams, ReadFloat);
-        LoadKind(config, StringParamsConfig, remoteStringParams, ReadString);
+        LoadKind(config, BoolParamsConfig, remote.Bools, ReadBool);
+        LoadKind(config, IntParamsConfig, remote.Ints, ReadInt);
+        LoadKind(config, FloatParamsConfig, remote.Floats, ReadFloat);
+        LoadKind(config, StringParamsConfig, remote.Strings, ReadString);
     }
 
     private static void LoadKind<TKey, TValue>(
@@ -158,4 +155,18 @@ public abstract partial class ConfigurationManager : ScriptableSingleton<Configu
     }
 
     private delegate bool PathReader<TValue>(IReadOnlyDictionary<string, object?> config, string path, out TValue value);
+
+    /// <summary>The run's values from the remote document.</summary>
+    private static RemoteValues Remote => RunRoot.Current.Get<RemoteValues>();
+
+    private sealed class RemoteValues
+    {
+        public Dictionary<BoolParam, bool> Bools { get; } = [];
+
+        public Dictionary<IntParam, int> Ints { get; } = [];
+
+        public Dictionary<FloatParam, float> Floats { get; } = [];
+
+        public Dictionary<StringParam, string> Strings { get; } = [];
+    }
 }

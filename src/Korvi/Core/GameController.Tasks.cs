@@ -5,15 +5,13 @@ namespace Korvi.Core;
 
 public sealed partial class GameController
 {
-    private static readonly Queue<Action?> tasksForUpdate = new();
-    private static readonly Queue<Action?> tasksForFixedUpdate = new();
     private readonly List<Action?> runningUpdateTasks = [];
     private readonly List<Action?> runningFixedUpdateTasks = [];
 
     /// <summary>Runs what was queued before this frame or step; what those actions queue waits for the next one.</summary>
     private void RunTasks(Queue<Action?> queue, List<Action?> running)
     {
-        if (!isGameLoaded || queue.Count == 0) return;
+        if (!run.IsGameLoaded || queue.Count == 0) return;
         while (queue.TryDequeue(out var task)) running.Add(task);
         for (var i = 0; i < running.Count; i++)
         {
@@ -35,15 +33,15 @@ public sealed partial class GameController
     public static class Tasks
     {
         /// <summary>Runs the action in the next per-frame update after the game is loaded.</summary>
-        public static void ExecuteOnUpdate(Action action) => tasksForUpdate.Enqueue(action);
+        public static void ExecuteOnUpdate(Action action) => Run.TasksForUpdate.Enqueue(action);
 
         /// <summary>Runs the action in the next physics step after the game is loaded.</summary>
-        public static void ExecuteOnFixedUpdate(Action action) => tasksForFixedUpdate.Enqueue(action);
+        public static void ExecuteOnFixedUpdate(Action action) => Run.TasksForFixedUpdate.Enqueue(action);
 
         /// <summary>Runs the action now if the game is loaded, otherwise once, on the first <see cref="SceneLoadedMessage"/>.</summary>
         public static void ExecuteIfOrWhenGameLoaded(Action action, string contextName)
         {
-            if (isGameLoaded)
+            if (Run.IsGameLoaded)
             {
                 action();
                 return;

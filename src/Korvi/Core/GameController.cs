@@ -24,18 +24,16 @@ public sealed partial class GameController : KorviBehaviour
 
     private const int DEVICE_NAME_MAX_LENGTH = 40;
 
-    // Created but not awake yet: where Instance looks when asked before the engine has woken the controller.
-    private static readonly List<GameController> notYetAwake = [];
-    private static GameController? _instance;
-    private static bool isGameLoaded;
-    private static DeviceInfo? device;
 
     private ScriptableController[]? controllers;
     private Runtime? listenedRuntime;
     private int mainThreadId;
     private bool listensToScenes;
 
-    public GameController() => notYetAwake.Add(this);
+    // The run this controller was created in: its hooks act on that run's instances.
+    private readonly PerRun run = Run;
+
+    public GameController() => run.NotYetAwake.Add(this);
 
     public GameModel? Model { get; set; }
 
@@ -47,24 +45,25 @@ public sealed partial class GameController : KorviBehaviour
     {
         get
         {
-            if (_instance is null)
+            var run = Run;
+            if (run.Instance is null)
             {
                 DebugLog.Log("Looking for GameController");
                 FindInLoadedScenes()?.WakeUp();
             }
 
-            return _instance;
+            return run.Instance;
         }
     }
 
     /// <summary>False until the first scene-loaded step, true from then on.</summary>
-    public static bool IsGameLoaded => isGameLoaded;
+    public static bool IsGameLoaded => Run.IsGameLoaded;
 
     /// <summary>What the game knows of the machine; read from the system on first use unless set.</summary>
     public static DeviceInfo Device
     {
-        get => device ??= DeviceInfo.ForThisMachine();
-        set => device = value;
+        get => Run.Device ??= DeviceInfo.ForThisMachine();
+        set => Run.Device = value;
     }
 
     /// <summary>The device's model name, else its name, cut to 40 characters; empty when neither is known.</summary>
@@ -77,22 +76,22 @@ public sealed partial class GameController : KorviBehaviour
 
     protected override void Awake()
     {
-        notYetAwake.Remove(this);
+        run.NotYetAwake.Remove(this);
         WakeUp();
     }
 
     protected override void Start() => StartRoutine(StartUp());
 
-    protected override void Update() => RunTasks(tasksForUpdate, runningUpdateTasks);
+    protected override void Update() => RunTasks(run.TasksForUpdate, runningUpdateTasks);
 
-    protected override void FixedUpdate() => RunTasks(tasksForFixedUpdate, runningFixedUpdateTasks);
+    protected override void FixedUpdate() => RunTasks(run.TasksForFixedUpdate, runningFixedUpdateTasks);
 
     protected override void OnDestroy()
     {
-        notYetAwake.Remove(this);
-        if (_instance != this) return;
+        run.NotYetAwake.Remove(this);
+        if (run.Instance != this) return;
         StopListening();
-        _instance = null;
+        run.Instance = null;
     }
 
     /// <summary>The controllers of the model without its empty entries, each of which is reported once.</summary>
@@ -106,14 +105,14 @@ public sealed partial class GameController : KorviBehaviour
             if (Model.AppleAppId.Length == 0) DebugLog.LogWarning("The Apple app id is not set: install attribution cannot work on iOS");
         }
 
-        DebugLog.Log("GameController.Awake " + _instance + " isLoading? " + (LoadingScript is not null));
-        if (_instance is null)
+        DebugLog.Log("GameController.Awake " + run.Instance + " isLoading? " + (LoadingScript is not null));
+        if (run.Instance is null)
         {
-            _instance = this;
+            run.Instance = this;
             SingletonsContainer.MakeSingleton(SceneObject);
             Listen(Runtime!);
         }
-        else if (_instance != this)
+        else if (run.Instance != this)
         {
             DebugLog.Log("At Game.GameController: Started from another scene");
             Model = null;
@@ -122,7 +121,7 @@ public sealed partial class GameController : KorviBehaviour
             return;
         }
 
-        isGameLoaded = false;
+        run.IsGameLoaded = false;
         InitializeServices();
         if (Model is not null) Runtime!.Application.TargetFrameRate = Model.TargetFrameRate;
     }
@@ -207,7 +206,7 @@ public sealed partial class GameController : KorviBehaviour
     {
         DebugLog.Log(LogTag.HighPriority, "OnSceneLoaded " + scene);
         foreach (var controller in Controllers) controller.OnSceneLoaded(scene);
-        isGameLoaded = true;
+        run.IsGameLoaded = true;
         DebugLog.Log("OnSceneLoaded Dispatching SceneLoadedMessage: " + scene);
         GlobalMessagesHub.Instance.Dispatch(new SceneLoadedMessage(scene));
     }
@@ -315,7 +314,7 @@ public sealed partial class GameController : KorviBehaviour
 
     private static GameController? FindInLoadedScenes()
     {
-        foreach (var candidate in notYetAwake)
+        foreach (var candidate in Run.NotYetAwake)
         {
             if (!candidate.IsDestroyed && candidate.Runtime is not null && candidate.SceneObject.Scene is { IsLoaded: true }) return candidate;
         }
@@ -323,15 +322,22 @@ public sealed partial class GameController : KorviBehaviour
         return null;
     }
 
-    /// <summary>Forgets the live controller, the loaded flag, the device and every queued task.</summary>
-    internal static void ResetStatics()
+    private static PerRun Run => RunRoot.Current.Get<PerRun>();
+
+    /// <summary>The run's live controller, and what it shares with its static accessors.</summary>
+    private sealed class PerRun
     {
-        _instance?.StopListening();
-        _instance = null;
-        isGameLoaded = false;
-        device = null;
-        notYetAwake.Clear();
-        tasksForUpdate.Clear();
-        tasksForFixedUpdate.Clear();
+        // Created but not awake yet: where Instance looks when asked before the engine has woken the controller.
+        public List<GameController> NotYetAwake { get; } = [];
+
+        public GameController? Instance { get; set; }
+
+        public bool IsGameLoaded { get; set; }
+
+        public DeviceInfo? Device { get; set; }
+
+        public Queue<Action?> TasksForUpdate { get; } = new();
+
+        public Queue<Action?> TasksForFixedUpdate { get; } = new();
     }
 }

@@ -1,20 +1,20 @@
+using Engine;
 using Korvi.Diagnostics;
 
 namespace Korvi.Core;
 
-/// <summary>A controller reachable through a static <see cref="Instance"/> once it has woken up.</summary>
+/// <summary>A controller reachable through a static <see cref="Instance"/> once it has woken up in this run.</summary>
 /// <typeparam name="T">The derived class itself.</typeparam>
 public abstract class ScriptableSingleton<T> : ScriptableController where T : ScriptableSingleton<T>
 {
-    private static T? instance;
-
-    public static bool IsInitialized => instance is not null;
+    public static bool IsInitialized => Run.Instance is not null;
 
     /// <exception cref="AssertionFailedException">Before the controller's <see cref="OnGameAwake"/>.</exception>
     public static T Instance
     {
         get
         {
+            var instance = Run.Instance;
             DebugLog.Assert(instance is not null, typeof(T).Name +
                 " instance not initialized before it is accessed! Probably need to register all the ScriptableControllers in the GameController");
             return instance;
@@ -25,9 +25,13 @@ public abstract class ScriptableSingleton<T> : ScriptableController where T : Sc
     public override void OnGameAwake()
     {
         base.OnGameAwake();
-        instance = (T)this;
+        Run.Instance = (T)this;
     }
 
-    /// <summary>Forgets the instance, so that a test starts from a process that never woke the controller.</summary>
-    internal static void ResetInstance() => instance = null;
+    private static PerRun Run => RunRoot.Current.Get<PerRun>();
+
+    private sealed class PerRun
+    {
+        public T? Instance { get; set; }
+    }
 }

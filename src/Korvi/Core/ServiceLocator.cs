@@ -1,3 +1,4 @@
+using Engine;
 using Korvi.Diagnostics;
 
 namespace Korvi.Core;
@@ -11,19 +12,15 @@ public sealed class ServiceLocator
     private const string GameNamespacePrefix = "Product";
     private const string GameModuleQualifier = ", product";
 
-    private static readonly Dictionary<Type, object> serviceReferences = [];
-    private static ServiceLocator? instance;
-    private static bool initialized;
-
     public Service[] Services { get; set; } = [];
 
-    /// <summary>Registers every listed service. Only the first call in the process, on any locator, does anything.</summary>
+    /// <summary>Registers every listed service. Only the first call in the run, on any locator, does anything.</summary>
     /// <exception cref="AssertionFailedException">An entry without a reference, or one whose type cannot take it.</exception>
     public void Init()
     {
-        if (initialized) return;
-        initialized = true;
-        instance = this;
+        var run = Run;
+        if (run.Initialized is not null) return;
+        run.Initialized = this;
 
         for (var i = 0; i < Services.Length; i++)
         {
@@ -43,6 +40,7 @@ public sealed class ServiceLocator
     public static void Register(object obj, Type? registerAsType)
     {
         DebugLog.Assert(registerAsType is not null, "Trying to register " + obj + " as null type");
+        var serviceReferences = Run.References;
         if (serviceReferences.ContainsKey(registerAsType))
         {
             DebugLog.LogError("Trying to register object " + obj + " as a type " + registerAsType.Name +
@@ -60,8 +58,9 @@ public sealed class ServiceLocator
     /// <exception cref="AssertionFailedException">Before any locator is initialised, or when nothing is registered for the type.</exception>
     public static T? Get<T>() where T : class
     {
-        DebugLog.Assert(instance is not null, "ServiceLocator not initialized");
-        DebugLog.Assert(serviceReferences.TryGetValue(typeof(T), out var service), "No registered object for type: " + typeof(T).Name);
+        var run = Run;
+        DebugLog.Assert(run.Initialized is not null, "ServiceLocator not initialized");
+        DebugLog.Assert(run.References.TryGetValue(typeof(T), out var service), "No registered object for type: " + typeof(T).Name);
         return service as T;
     }
 
@@ -87,11 +86,13 @@ public sealed class ServiceLocator
         return null;
     }
 
-    /// <summary>Forgets every registration and the initialised locator.</summary>
-    internal static void Reset()
+    private static PerRun Run => RunRoot.Current.Get<PerRun>();
+
+    private sealed class PerRun
     {
-        serviceReferences.Clear();
-        instance = null;
-        initialized = false;
+        public Dictionary<Type, object> References { get; } = [];
+
+        /// <summary>The locator whose list was registered; null until one is.</summary>
+        public ServiceLocator? Initialized { get; set; }
     }
 }

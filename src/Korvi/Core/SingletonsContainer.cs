@@ -8,18 +8,17 @@ public static class SingletonsContainer
 {
     public const string CONTAINER_NAME = "SingletonsContainer";
 
-    private static Transform? _instance;
-
     /// <summary>The container's placement node in this runtime, created (and kept across loads) on first use.</summary>
     public static Transform Instance(Runtime runtime)
     {
-        if (_instance is null || _instance.SceneObject.IsDestroyed || _instance.SceneObject.Runtime != runtime)
+        var run = RunRoot.Current.Get<PerRun>();
+        if (run.Container is not { } container || container.SceneObject.IsDestroyed || container.SceneObject.Runtime != runtime)
         {
-            var container = runtime.Scenes.PersistentScene.CreateObject(CONTAINER_NAME);
-            _instance = container.Transform;
+            container = runtime.Scenes.PersistentScene.CreateObject(CONTAINER_NAME).Transform;
+            run.Container = container;
         }
 
-        return _instance;
+        return container;
     }
 
     /// <summary>Makes the object survive scene loads.</summary>
@@ -30,5 +29,10 @@ public static class SingletonsContainer
         DebugLog.Assert(runtime is not null, node.Name + " must be in a scene to survive scene loads");
         if (node.Parent is null) runtime.Scenes.DontDestroyOnLoad(node);
         else node.SetParent(Instance(runtime).SceneObject);
+    }
+
+    private sealed class PerRun
+    {
+        public Transform? Container { get; set; }
     }
 }

@@ -2,13 +2,15 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
+using Engine;
 
 namespace Korvi.Diagnostics;
 
 /// <summary>
 /// The one logging and assertion facade. Every line is stamped with the seconds since start ("7.50: ")
 /// and goes to every registered <see cref="ILogSink"/>. An instance is the settings asset that chooses
-/// which tagged lines are shown; the statics are usable from anywhere.
+/// which tagged lines are shown; the statics are usable from anywhere. Sinks, filter, clock and log file belong to
+/// the run (<see cref="RunRoot"/>), so two runs in one process keep their logs apart.
 /// </summary>
 /// <remarks>
 /// Everything except <see cref="LogOnThread"/>, <see cref="LogErrorOnThread"/> and <see cref="LogStartTime"/>
@@ -18,11 +20,7 @@ public sealed class DebugLog
 {
     public const string COLOR_TAG_FORMAT = "<color=#{0}>{1}</color>";
 
-    private static readonly LogSinks sinks = new(new ConsoleLogSink());
     private static readonly Lazy<LogStart> threadLogStart = new(() => new LogStart(), LazyThreadSafetyMode.ExecutionAndPublication);
-    private static readonly Lock logFileGate = new();
-    private static LogTagFilter filter = LogTagFilter.Everything;
-    private static FileLogSink? logFile;
 
     /// <summary>When true every tagged line is shown, whatever <see cref="ActiveTags"/> says.</summary>
     public bool LogEverything { get; set; } = true;
@@ -31,19 +29,23 @@ public sealed class DebugLog
     public IReadOnlyList<LogTagAndColor>? ActiveTags { get; set; } = [];
 
     /// <summary>The clock that stamps main-thread lines; the game hands over its real-time clock.</summary>
-    public static ILogClock Clock { get; set; } = new StopwatchLogClock();
+    public static ILogClock Clock
+    {
+        get => Run.Clock;
+        set => Run.Clock = value;
+    }
 
     /// <summary>When the thread-safe entries were first used; fixed from then on.</summary>
     public static DateTime LogStartTime => threadLogStart.Value.LocalTime;
 
     /// <summary>Makes these settings the ones that filter tagged lines. Called when the settings are loaded or enabled.</summary>
-    public void OnEnable() => filter = new LogTagFilter(LogEverything, ActiveTags);
+    public void OnEnable() => Run.Filter = new LogTagFilter(LogEverything, ActiveTags);
 
-    public static bool ShouldLog(LogTag tag) => filter.ShouldLog(tag);
+    public static bool ShouldLog(LogTag tag) => Run.Filter.ShouldLog(tag);
 
-    public static void AddSink(ILogSink sink) => sinks.Add(sink);
+    public static void AddSink(ILogSink sink) => Run.Sinks.Add(sink);
 
-    public static bool RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public static bool RemoveSink(ILogSink sink) => Run.Sinks.Remove(sink);
 
     /// <summary>Starts writing the log to a file in <paramref name="directory"/>, replacing any log file opened before.</summary>
     /// <returns>False, after a warning, when the file cannot be opened; the other sinks still get every line.</returns>
@@ -61,9 +63,10 @@ public sealed class DebugLog
             return false;
         }
 
-        lock (logFileGate)
+        var run = Run;
+        lock (run.LogFileGate)
         {
-            logFile = opened;
+            run.LogFile = opened;
         }
 
         AddSink(opened);
@@ -72,11 +75,12 @@ public sealed class DebugLog
 
     public static void CloseLogFile()
     {
+        var run = Run;
         FileLogSink? closing;
-        lock (logFileGate)
+        lock (run.LogFileGate)
         {
-            closing = logFile;
-            logFile = null;
+            closing = run.LogFile;
+            run.LogFile = null;
         }
 
         if (closing is not null)
@@ -225,11 +229,16 @@ public sealed class DebugLog
         }
     }
 
-    private static void Write(LogSeverity severity, string text, object? context) =>
-        sinks.Write(severity, Stamped(Clock.SecondsSinceStart, text), context);
+    private static void Write(LogSeverity severity, string text, object? context)
+    {
+        var run = Run;
+        run.Sinks.Write(severity, Stamped(run.Clock.SecondsSinceStart, text), context);
+    }
 
     private static void WriteOnThread(LogSeverity severity, object? message) =>
-        sinks.Write(severity, Stamped(threadLogStart.Value.Clock.SecondsSinceStart, TextOf(message)), context: null);
+        Run.Sinks.Write(severity, Stamped(threadLogStart.Value.Clock.SecondsSinceStart, TextOf(message)), context: null);
+
+    private static RunLog Run => RunRoot.Current.Get<RunLog>();
 
     private static string Stamped(double seconds, string text) =>
         string.Create(CultureInfo.InvariantCulture, $"{seconds:0.00}: {text}");
@@ -242,4 +251,30 @@ public sealed class DebugLog
 
     private static string TextOf(object? message) =>
         Convert.ToString(message, CultureInfo.InvariantCulture) ?? string.Empty;
+
+    /// <summary>One run's sinks, filter, clock and log file; ending the run closes its log file.</summary>
+    private sealed class RunLog : IDisposable
+    {
+        public LogSinks Sinks { get; } = new(new ConsoleLogSink());
+
+        public Lock LogFileGate { get; } = new();
+
+        public FileLogSink? LogFile { get; set; }
+
+        public LogTagFilter Filter { get; set; } = LogTagFilter.Everything;
+
+        public ILogClock Clock { get; set; } = new StopwatchLogClock();
+
+        public void Dispose()
+        {
+            FileLogSink? closing;
+            lock (LogFileGate)
+            {
+                closing = LogFile;
+                LogFile = null;
+            }
+
+            closing?.Dispose();
+        }
+    }
 }

@@ -4,8 +4,7 @@ namespace Korvi.Maths;
 
 public static partial class RandomUtils
 {
-    private static bool keptState;
-    private static RandomState originalState;
+    private static StreamOverride Override => RunRoot.Current.Get<StreamOverride>();
 
     /// <summary>
     /// Switches the shared stream to one started from <paramref name="seed"/> until <see cref="ResumeSeed"/>;
@@ -34,21 +33,31 @@ public static partial class RandomUtils
     public static RandomState ResumeSeed()
     {
         RandomState current = GameRandom.State;
-        if (!keptState)
+        var kept = Override;
+        if (!kept.IsKept)
             return current;
-        keptState = false;
-        GameRandom.State = originalState;
+        kept.IsKept = false;
+        GameRandom.State = kept.Original;
         return current;
     }
 
     private static RandomState KeepOriginalState()
     {
         RandomState current = GameRandom.State;
-        if (!keptState)
+        var kept = Override;
+        if (!kept.IsKept)
         {
-            originalState = current;
-            keptState = true;
+            kept.Original = current;
+            kept.IsKept = true;
         }
         return current;
+    }
+
+    /// <summary>The stream that was running before the run's first override.</summary>
+    private sealed class StreamOverride
+    {
+        public bool IsKept { get; set; }
+
+        public RandomState Original { get; set; }
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Korvi.Diagnostics;
 
 namespace Korvi.ProtoBuf;
@@ -17,21 +18,35 @@ public sealed class GameState
     }
 
     /// <summary>Raised at the end of <see cref="Init"/>.</summary>
-    public static event Action? OnStateLoaded;
+    public static event Action? OnStateLoaded
+    {
+        add => Run.StateLoaded += value;
+        remove => Run.StateLoaded -= value;
+    }
 
     /// <summary>The live record; null until the state manager has loaded or created one.</summary>
-    public static GameState? Instance { get; set; }
+    public static GameState? Instance
+    {
+        get => Run.Instance;
+        set => Run.Instance = value;
+    }
 
     public static bool IsInitialized => Instance is not null;
 
     /// <summary>Purchased product ids; the working copy of <see cref="_IapIds"/>.</summary>
-    public static HashSet<string> IAPIds { get; } = [];
+    public static HashSet<string> IAPIds => Run.IapIds;
 
     /// <summary>Named timeouts by id; the working copy of <see cref="_Timeouts"/>.</summary>
-    public static Dictionary<string, Timeout> Timeouts { get; } = [];
+    public static Dictionary<string, Timeout> Timeouts => Run.Timeouts;
 
     /// <summary>Unix seconds of today's local midnight once a stored state is opened, otherwise 0.</summary>
-    public static double LocalToday { get; set; }
+    public static double LocalToday
+    {
+        get => Run.LocalToday;
+        set => Run.LocalToday = value;
+    }
+
+    private static PerRun Run => RunRoot.Current.Get<PerRun>();
 
     /// <summary>True when <see cref="Visits"/> is below 2 after <see cref="Init"/>. Not stored.</summary>
     public bool FirstSession { get; private set; }
@@ -176,7 +191,7 @@ public sealed class GameState
     {
         AfterDeserialization();
         FirstSession = Visits < 2;
-        OnStateLoaded?.Invoke();
+        Run.StateLoaded?.Invoke();
     }
 
     // Versions are compared as text, character by character: "1.10" sorts before "1.9".
@@ -215,4 +230,17 @@ public sealed class GameState
     /// <summary>Null (so every comparison is false) unless this run is an update from a known version.</summary>
     private int? CompareOldVersionTo(string version) =>
         NewVersion && !string.IsNullOrEmpty(OldVersion) ? string.CompareOrdinal(OldVersion, version) : null;
+
+    private sealed class PerRun
+    {
+        public GameState? Instance { get; set; }
+
+        public HashSet<string> IapIds { get; } = [];
+
+        public Dictionary<string, Timeout> Timeouts { get; } = [];
+
+        public double LocalToday { get; set; }
+
+        public Action? StateLoaded { get; set; }
+    }
 }

@@ -10,8 +10,8 @@ public sealed class TemplateLibrary
 {
     private readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
 
-    /// <summary>The library the game's content fills.</summary>
-    public static TemplateLibrary Instance { get; } = new();
+    /// <summary>The run's library, which the game's content fills.</summary>
+    public static TemplateLibrary Instance => RunRoot.Current.Get<TemplateLibrary>();
 
     public int Count => templates.Count;
 

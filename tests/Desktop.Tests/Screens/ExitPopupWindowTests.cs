@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Input;
-using Korvi.Core;
-using Korvi.ProtoBuf;
 using Korvi.UI;
 using Product;
 using Product.Content;
@@ -31,11 +29,8 @@ public sealed class ExitPopupWindowTests : IDisposable
     {
         var missing = WindowHost.MissingDisplay();
         Skip.If(missing != null, missing);
-        // Other tests of this process may have run the game before: this run starts as a fresh process would.
-        GameController.ResetStatics();
-        GameState.Instance = null;
         var runtime = new Runtime();
-        GameLauncher.Launch(runtime, new LaunchSettings(dataDirectory, Seed: 7));
+        using var session = GameLauncher.Launch(runtime, new LaunchSettings(dataDirectory, Seed: 7));
         using var host = WindowHost.Open(runtime, out var failure);
         Skip.If(host == null, failure);
 

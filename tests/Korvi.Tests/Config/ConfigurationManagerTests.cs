@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Korvi.Config;
 using Korvi.Core;
 using Korvi.Diagnostics;
@@ -15,6 +16,7 @@ public sealed class ConfigurationManagerTests : IDisposable
     private const FloatParam SpeedKey = (FloatParam)1;
     private const StringParam NameKey = (StringParam)1;
 
+    private readonly RunRoot root = RunRoot.Install();
     private readonly CapturedLog log = new();
     private readonly LocalConfigurationManager manager = new()
     {
@@ -26,16 +28,14 @@ public sealed class ConfigurationManagerTests : IDisposable
 
     public ConfigurationManagerTests()
     {
-        ScriptableSingleton<ConfigurationManager>.ResetInstance();
         manager.OnGameAwake();
         manager.Init(new Dictionary<string, object?>());
     }
 
     public void Dispose()
     {
-        manager.Init(new Dictionary<string, object?>());
-        ScriptableSingleton<ConfigurationManager>.ResetInstance();
         log.Dispose();
+        root.Dispose();
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class ConfigurationManagerTests : IDisposable
     [Fact]
     public void A_keyed_parameter_read_before_the_manager_woke_is_an_assertion()
     {
-        ScriptableSingleton<ConfigurationManager>.ResetInstance();
+        using var neverWoken = RunRoot.Install();
 
         Assert.Throws<AssertionFailedException>(() => new ConfigurableInt { Param = CountKey }.Value);
         Assert.Equal(3, new ConfigurableInt { StaticValue = 3 }.Value);

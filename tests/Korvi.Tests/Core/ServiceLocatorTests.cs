@@ -1,3 +1,4 @@
+using Engine;
 using Korvi.Core;
 using Korvi.Diagnostics;
 using Korvi.Tests.Diagnostics;
@@ -8,14 +9,13 @@ namespace Korvi.Tests.Core;
 [Collection(GlobalCollection.Name)]
 public sealed class ServiceLocatorTests : IDisposable
 {
+    private readonly RunRoot root = RunRoot.Install();
     private readonly CapturedLog log = new();
-
-    public ServiceLocatorTests() => ServiceLocator.Reset();
 
     public void Dispose()
     {
-        ServiceLocator.Reset();
         log.Dispose();
+        root.Dispose();
     }
 
     [Fact]

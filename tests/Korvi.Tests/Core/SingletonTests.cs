@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using Korvi.Core;
 using Korvi.Diagnostics;
@@ -8,9 +9,9 @@ namespace Korvi.Tests.Core;
 [Collection(GlobalCollection.Name)]
 public sealed class SingletonTests : IDisposable
 {
-    public SingletonTests() => Settings.ResetInstance();
+    private readonly RunRoot root = RunRoot.Install();
 
-    public void Dispose() => Settings.ResetInstance();
+    public void Dispose() => root.Dispose();
 
     [Fact]
     public void A_singleton_is_reachable_only_after_its_awake_hook()

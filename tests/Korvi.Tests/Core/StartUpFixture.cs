@@ -9,18 +9,18 @@ namespace Korvi.Tests.Core;
 
 /// <summary>
 /// A headless game with a "Loading" scene (game controller and, unless left out, a loading screen) and an empty
-/// "Game" scene. Starts every test from a process that never ran a game controller and captures the log.
+/// "Game" scene, on a run root of its own, and captures the log.
 /// </summary>
 public sealed class StartUpFixture : IDisposable
 {
     public const string LoadingScene = "Loading";
     public const string GameScene = "Game";
 
-    private readonly List<(Type Type, IMessageHandler Handler)> subscriptions = [];
+    private readonly RunRoot root = RunRoot.Install();
 
     public StartUpFixture()
     {
-        ResetStatics();
+        ErrorReporter.ClearListeners();
         Controller = new GameController();
         Runtime.Scenes.Register(LoadingScene, BuildLoadingScene);
         Runtime.Scenes.Register(GameScene, _ => { });
@@ -57,12 +57,8 @@ public sealed class StartUpFixture : IDisposable
         Subscribe<SceneUnloadedMessage>(new JournalHandler(Journal));
     }
 
-    /// <summary>Subscribes on the global hub until the test ends.</summary>
-    public void Subscribe<T>(IMessageHandler handler)
-    {
-        GlobalMessagesHub.Instance.Subscribe<T>(handler);
-        subscriptions.Add((typeof(T), handler));
-    }
+    /// <summary>Subscribes on the run's hub, which ends with the test.</summary>
+    public void Subscribe<T>(IMessageHandler handler) => GlobalMessagesHub.Instance.Subscribe<T>(handler);
 
     /// <summary>Opens the loading scene at the end of the first frame and runs frames from there.</summary>
     public void Start(int frames = 2)
@@ -81,16 +77,10 @@ public sealed class StartUpFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var (type, handler) in subscriptions) GlobalMessagesHub.Instance.Unsubscribe(type, handler);
-        ResetStatics();
-        Log.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-        GameController.ResetStatics();
-        ServiceLocator.Reset();
+        Runtime.Shutdown();
         ErrorReporter.ClearListeners();
+        root.Dispose();
+        Log.Dispose();
     }
 
     private void BuildLoadingScene(Scene scene)

@@ -12,13 +12,14 @@ namespace Korvi.Tests.UI;
 [Collection(GlobalCollection.Name)]
 public sealed class SortingTests : IDisposable
 {
+    private readonly RunRoot root = RunRoot.Install();
     private readonly HeadlessHost host = new();
     private readonly CapturedLog log = new();
 
     public void Dispose()
     {
-        CanvasSize.Reset();
         log.Dispose();
+        root.Dispose();
     }
 
     private RootUIController RootUIAt(int order, params int[] nestedOrders)

@@ -14,18 +14,17 @@ namespace Korvi.Tests.UI;
 
 /// <summary>
 /// A headless game with the UI canvas and small test screens of its own: menus and popups with buttons that can be
-/// tapped. Journals the stack's global notices; disposing removes the canvas from the global hub.
+/// tapped. Journals the stack's global notices; disposing ends its run root, hub and all.
 /// </summary>
 internal sealed class UIStackFixture : IMessageHandler, IDisposable
 {
     public const float ButtonSize = 200f;
 
+    private readonly RunRoot root = RunRoot.Install();
     private readonly SceneObject canvasObject;
 
     public UIStackFixture(Action<UIStackModel>? configure = null)
     {
-        MovingInUIViewBase.IsAnyUIMovingThisFrame = false;
-        CanvasSize.Reset();
         canvasObject = Host.Runtime.Instantiate(UICanvasTemplate.Create("Canvas", model => configure?.Invoke(model)));
         Canvas = canvasObject.GetComponent<CanvasController>()!;
         Canvas.Library = Library;
@@ -131,10 +130,8 @@ internal sealed class UIStackFixture : IMessageHandler, IDisposable
 
     public void Dispose()
     {
-        GlobalMessagesHub.Instance.UnsubscribeGlobalSubscriber(this);
         canvasObject.DestroyImmediate();
-        MovingInUIViewBase.IsAnyUIMovingThisFrame = false;
-        CanvasSize.Reset();
         Log.Dispose();
+        root.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Korvi.UI;
 
 /// <summary>
@@ -7,7 +9,11 @@ namespace Korvi.UI;
 public abstract class MovingInUIViewBase : UIViewEmptyBase
 {
     /// <summary>Cleared by the stack before it draws a screen; set by every moving-in view that is shown meanwhile.</summary>
-    public static bool IsAnyUIMovingThisFrame { get; set; }
+    public static bool IsAnyUIMovingThisFrame
+    {
+        get => RunRoot.Current.Get<Flag>().IsSet;
+        set => RunRoot.Current.Get<Flag>().IsSet = value;
+    }
 
     public override void Show(object? message)
     {
@@ -16,4 +22,9 @@ public abstract class MovingInUIViewBase : UIViewEmptyBase
     }
 
     protected abstract void MoveIn();
+
+    private sealed class Flag
+    {
+        public bool IsSet { get; set; }
+    }
 }

@@ -1,16 +1,17 @@
 using System.Numerics;
+using Engine;
 using Engine.UI;
 
 namespace Korvi.UI;
 
-/// <summary>The canvas's logical size: the reference resolution stretched along the side the scaler does not match.</summary>
+/// <summary>The canvas's logical size in this run: the reference resolution stretched along the side the scaler does not match.</summary>
 public static class CanvasSize
 {
     private const float MatchHeightAbove = 0.5f;
 
-    public static int Width { get; private set; }
+    public static int Width => Run.Width;
 
-    public static int Height { get; private set; }
+    public static int Height => Run.Height;
 
     public static void CalculateSize(CanvasScaler canvasScaler, Vector2 screenSize)
     {
@@ -29,8 +30,9 @@ public static class CanvasSize
             height = screenWidth == 0 ? 0 : (int)(width * screenHeight / screenWidth);
         }
 
-        Width = width;
-        Height = height;
+        var run = Run;
+        run.Width = width;
+        run.Height = height;
     }
 
     /// <summary>Measures against the screen the scaler's canvas is drawn on.</summary>
@@ -40,10 +42,12 @@ public static class CanvasSize
         CalculateSize(canvasScaler, canvasScaler.Runtime?.Rendering.ScreenSize ?? Vector2.Zero);
     }
 
-    /// <summary>Forgets the size, as before the first canvas was made.</summary>
-    public static void Reset()
+    private static Size Run => RunRoot.Current.Get<Size>();
+
+    private sealed class Size
     {
-        Width = 0;
-        Height = 0;
+        public int Width { get; set; }
+
+        public int Height { get; set; }
     }
 }
