@@ -8,7 +8,6 @@ using Product.UI;
 
 namespace Product.Tests;
 
-[Collection(GameRunCollection.Name)]
 public sealed class GameScreensTests : IDisposable
 {
     private const string Panel = "Panel";

@@ -6,7 +6,6 @@ using Product.Content;
 
 namespace Product.Tests;
 
-[Collection(GameRunCollection.Name)]
 public sealed class GameStartTests : IDisposable
 {
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-start-").FullName;

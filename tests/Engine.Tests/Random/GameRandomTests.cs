@@ -2,9 +2,13 @@ using Engine;
 
 namespace Engine.Tests.Random;
 
-[Collection("GameRandom")]
-public class GameRandomTests
+public class GameRandomTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     [Fact]
     public void SeedAndStateMakeTheSharedStreamRepeat()
     {

@@ -8,9 +8,11 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Animation;
 
-[Collection(GlobalCollection.Name)]
 public sealed class SkeletonAnimationPlayerTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly HeadlessHost host = new(frameSeconds: 0.05);
     private readonly CapturedLog log = new();
     private readonly List<string> journal = [];
@@ -21,7 +23,11 @@ public sealed class SkeletonAnimationPlayerTests : IDisposable
         if (entry.Kind != LogKind.Info) engineErrors.Add(entry.Message);
     };
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void Playing_if_not_current_restarts_nothing_while_playing_always_restarts()

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Hosting;
 using Engine.Rendering;
+using Engine;
 using Korvi.Animation;
 using Korvi.Tests.Diagnostics;
 using static Korvi.Tests.Animation.PlayerRig;
@@ -8,15 +9,21 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Animation;
 
-[Collection(GlobalCollection.Name)]
 public sealed class SkeletonToolsTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private static readonly Color Mud = Color.FromHex(0x6B4A2B);
 
     private readonly HeadlessHost host = new(frameSeconds: 0.05);
     private readonly CapturedLog log = new();
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void Entering_an_animator_state_plays_its_animation_through_the_player()

@@ -1,20 +1,27 @@
 using Engine.Cameras;
 using Engine.Hosting;
+using Engine;
 using Korvi.Cameras;
 using Korvi.Tests.Diagnostics;
 using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Cameras;
 
-[Collection(GlobalCollection.Name)]
 public sealed class CameraResizeTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private const float DesignSize = 8f;
 
     private readonly HeadlessHost host = new();
     private readonly CapturedLog log = new();
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        root.Dispose();
+    }
 
     [Theory]
     // Portrait design 1080×1920 (aspect 0.5625); the headless screen starts at 540×960.

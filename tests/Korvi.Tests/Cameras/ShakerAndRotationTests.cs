@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Engine.Hosting;
 using Korvi.Cameras;
@@ -6,9 +7,13 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Cameras;
 
-[Collection(GlobalCollection.Name)]
-public sealed class ShakerAndRotationTests
+public sealed class ShakerAndRotationTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     private readonly HeadlessHost host = new(frameSeconds: 0.05);
 
     [Fact]

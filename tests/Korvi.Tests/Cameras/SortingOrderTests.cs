@@ -10,13 +10,19 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Cameras;
 
-[Collection(GlobalCollection.Name)]
 public sealed class SortingOrderTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly HeadlessHost host = new(frameSeconds: 0.05);
     private readonly CapturedLog log = new();
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        root.Dispose();
+    }
 
     [Theory]
     [InlineData(1.25f, 4988)]

@@ -8,7 +8,6 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Config;
 
-[Collection(GlobalCollection.Name)]
 public sealed class ConfigurationManagerTests : IDisposable
 {
     private const BoolParam FlagKey = BoolParam.EnableMoreFromKorviNotification;

@@ -7,7 +7,6 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Core;
 
-[Collection(GlobalCollection.Name)]
 public sealed class GameControllerTests : IDisposable
 {
     private readonly StartUpFixture game = new();

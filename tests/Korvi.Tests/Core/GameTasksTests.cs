@@ -4,7 +4,6 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Core;
 
-[Collection(GlobalCollection.Name)]
 public sealed class GameTasksTests : IDisposable
 {
     private readonly StartUpFixture game = new();

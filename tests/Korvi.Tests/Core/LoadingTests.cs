@@ -9,7 +9,6 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Core;
 
-[Collection(GlobalCollection.Name)]
 public sealed class LoadingTests : IDisposable
 {
     private const double Tolerance = 0.1;

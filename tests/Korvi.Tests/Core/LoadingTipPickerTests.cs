@@ -4,9 +4,13 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Core;
 
-[Collection("GameRandom")]
-public sealed class LoadingTipPickerTests
+public sealed class LoadingTipPickerTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     private static readonly string[] Tips = ["First", "Second\\nline", "Third"];
 
     [Theory]

@@ -6,7 +6,6 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Core;
 
-[Collection(GlobalCollection.Name)]
 public sealed class ServiceLocatorTests : IDisposable
 {
     private readonly RunRoot root = RunRoot.Install();

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Hosting;
-using Korvi.BI;
 using Korvi.Core;
 using Korvi.Messages;
 using Korvi.Tests.Diagnostics;
@@ -20,7 +19,6 @@ public sealed class StartUpFixture : IDisposable
 
     public StartUpFixture()
     {
-        ErrorReporter.ClearListeners();
         Controller = new GameController();
         Runtime.Scenes.Register(LoadingScene, BuildLoadingScene);
         Runtime.Scenes.Register(GameScene, _ => { });
@@ -78,7 +76,6 @@ public sealed class StartUpFixture : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        ErrorReporter.ClearListeners();
         root.Dispose();
         Log.Dispose();
     }

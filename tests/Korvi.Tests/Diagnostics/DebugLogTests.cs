@@ -1,3 +1,4 @@
+using Engine;
 using System.Collections;
 using System.Globalization;
 using Korvi.Diagnostics;
@@ -5,12 +6,18 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Diagnostics;
 
-[Collection(GlobalCollection.Name)]
 public sealed class DebugLogTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly CapturedLog log = new();
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void Lines_are_stamped_with_seconds_in_the_invariant_culture_whatever_the_players_culture()

@@ -1,11 +1,14 @@
+using Engine;
 using Korvi.Diagnostics;
 using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Diagnostics;
 
-[Collection(GlobalCollection.Name)]
 public sealed class LogFileTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly CapturedLog log = new();
     private readonly string directory = Path.Combine(Path.GetTempPath(), "woolfield-log-" + Guid.NewGuid().ToString("N"));
 
@@ -17,6 +20,8 @@ public sealed class LogFileTests : IDisposable
         {
             Directory.Delete(directory, recursive: true);
         }
+
+        root.Dispose();
     }
 
     [Fact]

@@ -5,9 +5,13 @@ using Korvi.Maths;
 
 namespace Korvi.Tests.Maths;
 
-[Collection("GameRandom")]
-public class RandomUtilsTests
+public class RandomUtilsTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     private const int Draws = 5000;
 
     public RandomUtilsTests()

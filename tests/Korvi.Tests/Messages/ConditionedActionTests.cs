@@ -1,15 +1,22 @@
+using Engine;
 using Korvi.Messages;
 using Korvi.Tests.Diagnostics;
 using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Messages;
 
-[Collection(GlobalCollection.Name)]
 public sealed class ConditionedActionTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly CapturedLog log = new();
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void The_action_waits_for_the_failing_conditions_recheck_message_and_then_runs_once()

@@ -6,14 +6,20 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Messages;
 
-[Collection(GlobalCollection.Name)]
 public sealed class MessagesHubComponentTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly CapturedLog log = new();
     private readonly HeadlessHost host = new();
     private readonly List<string> journal = [];
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void Operations_are_logged_with_the_nearest_five_names_of_the_hierarchy()

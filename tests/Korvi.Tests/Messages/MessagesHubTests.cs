@@ -1,3 +1,4 @@
+using Engine;
 using Korvi.Diagnostics;
 using Korvi.Messages;
 using Korvi.Tests.Diagnostics;
@@ -5,14 +6,20 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Messages;
 
-[Collection(GlobalCollection.Name)]
 public sealed class MessagesHubTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly CapturedLog log = new();
     private readonly MessagesHubImpl hub = new();
     private readonly List<string> journal = [];
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void A_message_reaches_type_subscribers_then_one_time_handlers_then_global_subscribers()

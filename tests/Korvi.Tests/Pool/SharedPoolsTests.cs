@@ -8,9 +8,11 @@ using Assert = Xunit.Assert;
 namespace Korvi.Tests.Pool;
 
 // Shared pools are requested on the global hub; random picks come from the process-wide stream.
-[Collection(GlobalCollection.Name)]
 public sealed class SharedPoolsTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly CapturedLog log = new();
     private readonly HeadlessHost host = new();
     private readonly SceneObjectPoolsController controller;
@@ -26,6 +28,8 @@ public sealed class SharedPoolsTests : IDisposable
     {
         GlobalMessagesHub.Instance.Unsubscribe<GetSceneObjectPoolMessage>(controller);
         log.Dispose();
+
+        root.Dispose();
     }
 
     [Fact]

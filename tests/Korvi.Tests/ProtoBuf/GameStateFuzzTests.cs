@@ -1,10 +1,15 @@
+using Engine;
 using Korvi.ProtoBuf;
 
 namespace Korvi.Tests.ProtoBuf;
 
-[Collection(GameStateCollection.Name)]
-public sealed class GameStateFuzzTests
+public sealed class GameStateFuzzTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     private const int Seed = 20_240_611;
     private const int Iterations = 5_000;
     private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(1);

@@ -1,10 +1,15 @@
+using Engine;
 using Korvi.ProtoBuf;
 
 namespace Korvi.Tests.ProtoBuf;
 
-[Collection(GameStateCollection.Name)]
-public sealed class GameStateReadErrorTests
+public sealed class GameStateReadErrorTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     private const string EndedTooEarly = "Stream ended too early";
     private const string PastNestedLimit = "Read past max limit";
     private const string LargerThan32Bits = "Got larger VarInt than 32bit unsigned";

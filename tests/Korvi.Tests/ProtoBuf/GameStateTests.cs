@@ -1,3 +1,4 @@
+using Engine;
 using Korvi.Diagnostics;
 using Korvi.ProtoBuf;
 using Korvi.Tests.Diagnostics;
@@ -5,9 +6,13 @@ using Timeout = Korvi.ProtoBuf.Timeout;
 
 namespace Korvi.Tests.ProtoBuf;
 
-[Collection(GameStateCollection.Name)]
-public sealed class GameStateTests
+public sealed class GameStateTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     [Fact]
     public void InitRebuildsWorkingCopiesAndCountsTheDay()
     {

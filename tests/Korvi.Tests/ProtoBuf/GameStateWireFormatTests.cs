@@ -1,11 +1,16 @@
+using Engine;
 using Korvi.ProtoBuf;
 using Timeout = Korvi.ProtoBuf.Timeout;
 
 namespace Korvi.Tests.ProtoBuf;
 
-[Collection(GameStateCollection.Name)]
-public sealed class GameStateWireFormatTests
+public sealed class GameStateWireFormatTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     private const string EightZeroBytes = "00 00 00 00 00 00 00 00";
 
     private static readonly GameStateSerializer Serializer = GameStateSerializer.Instance;

@@ -1,10 +1,15 @@
+using Engine;
 using Korvi.ProtoBuf;
 
 namespace Korvi.Tests.ProtoBuf;
 
-[Collection(GameStateCollection.Name)]
-public sealed class ReferenceDecoderTests
+public sealed class ReferenceDecoderTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     [Fact]
     public void ReferenceDecoderReadsEveryFieldOfAFullRecordInStoredOrder()
     {

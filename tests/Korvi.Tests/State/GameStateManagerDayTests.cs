@@ -1,9 +1,7 @@
 using Korvi.ProtoBuf;
-using Korvi.Tests.ProtoBuf;
 
 namespace Korvi.Tests.State;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GameStateManagerDayTests
 {
     private static readonly DateTime Today = new(2024, 3, 31, 0, 0, 0, DateTimeKind.Unspecified);

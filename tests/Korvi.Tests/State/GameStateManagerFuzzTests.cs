@@ -4,7 +4,6 @@ using Korvi.Tests.ProtoBuf;
 
 namespace Korvi.Tests.State;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GameStateManagerFuzzTests
 {
     private const int Seed = 77_001;

@@ -1,10 +1,8 @@
 using Korvi.ProtoBuf;
 using Korvi.State;
-using Korvi.Tests.ProtoBuf;
 
 namespace Korvi.Tests.State;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GameStateManagerLoadTests : IDisposable
 {
     private const double T = 1_718_000_000;

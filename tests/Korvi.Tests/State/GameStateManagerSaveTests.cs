@@ -5,7 +5,6 @@ using Korvi.Tests.ProtoBuf;
 
 namespace Korvi.Tests.State;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GameStateManagerSaveTests : IDisposable
 {
     private readonly StateManagerFixture fixture = new();

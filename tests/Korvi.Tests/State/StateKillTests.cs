@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Korvi.State;
-using Korvi.Tests.ProtoBuf;
 
 namespace Korvi.Tests.State;
 
@@ -9,7 +8,6 @@ namespace Korvi.Tests.State;
 /// Starts a child process that saves the state in a tight loop, kills it at random moments and checks
 /// that every time the state loads cleanly and no save that had finished is lost.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class StateKillTests
 {
     private const int Seed = 4_242;

@@ -1,3 +1,4 @@
+using Engine;
 using Korvi.ProtoBuf;
 using Korvi.State;
 using Korvi.Tests.Diagnostics;
@@ -6,17 +7,18 @@ namespace Korvi.Tests.State;
 
 /// <summary>
 /// A state manager over a fresh temporary directory, with a hand-driven clock and scheduler and the log
-/// captured. Disposing removes the directory and the live state.
+/// captured, on a run root of its own. Disposing removes the directory and ends the run.
 /// </summary>
 internal sealed class StateManagerFixture : IDisposable
 {
     public const string AppVersion = "1.4.0";
 
+    private readonly RunRoot root = RunRoot.Install();
+
     public StateManagerFixture(TimeZoneInfo? zone = null)
     {
         Directory = System.IO.Directory.CreateTempSubdirectory("woolfield-state-").FullName;
         Clock = new FakeStateClock { LocalTimeZone = zone ?? TimeZoneInfo.Utc };
-        GameState.Instance = null;
     }
 
     public string Directory { get; }
@@ -62,7 +64,7 @@ internal sealed class StateManagerFixture : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        GameState.Instance = null;
+        root.Dispose();
         System.IO.Directory.Delete(Directory, recursive: true);
     }
 }

@@ -9,7 +9,6 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.UI;
 
-[Collection(GlobalCollection.Name)]
 public sealed class SortingTests : IDisposable
 {
     private readonly RunRoot root = RunRoot.Install();

@@ -8,7 +8,6 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.UI;
 
-[Collection(GlobalCollection.Name)]
 public sealed class UIControllerTests : IDisposable
 {
     private readonly UIStackFixture ui = new();

@@ -6,7 +6,6 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.UI;
 
-[Collection(GlobalCollection.Name)]
 public sealed class UIStackTests : IDisposable
 {
     private readonly UIStackFixture ui;

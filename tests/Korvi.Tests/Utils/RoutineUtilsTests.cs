@@ -8,9 +8,11 @@ using Assert = Xunit.Assert;
 namespace Korvi.Tests.Utils;
 
 // The condition routines log through the debug log.
-[Collection(GlobalCollection.Name)]
 public sealed class RoutineUtilsTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     // An exact binary fraction keeps game time free of rounding.
     private const double FrameSeconds = 1.0 / 16.0;
 
@@ -21,7 +23,11 @@ public sealed class RoutineUtilsTests : IDisposable
 
     public RoutineUtilsTests() => context = host.Runtime.CreateObject("Context").AddComponent<Probe>();
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        root.Dispose();
+    }
 
     private long Frame => host.Runtime.Time.FrameCount;
 

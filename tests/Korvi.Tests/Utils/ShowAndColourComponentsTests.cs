@@ -9,9 +9,11 @@ using Assert = Xunit.Assert;
 namespace Korvi.Tests.Utils;
 
 // The message-driven component subscribes on the global hub.
-[Collection(GlobalCollection.Name)]
 public sealed class ShowAndColourComponentsTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly CapturedLog log = new();
     private readonly HeadlessHost host = new(frameSeconds: 0.0625);
     private readonly SceneObject first;
@@ -23,7 +25,11 @@ public sealed class ShowAndColourComponentsTests : IDisposable
         second = host.Runtime.CreateObject("Second");
     }
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void Objects_start_hidden_unless_asked_and_follow_enable_and_disable_messages()

@@ -6,12 +6,18 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Utils;
 
-[Collection(GlobalCollection.Name)]
 public sealed class TemplateLibraryLogTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly CapturedLog log = new();
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void A_template_missing_from_the_library_is_an_error_line_naming_the_path()

@@ -1,18 +1,25 @@
+using Engine;
 using System.Numerics;
 using Product.Content;
 
 namespace Product.Tests.Dog;
 
-[Collection(GameRunCollection.Name)]
 public sealed class DogMovementTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private const float FullLength = JoystickSetups.DRAG_FULL_VECTOR;
     private static readonly Vector2 FullRight = new(FullLength, 0);
     private static readonly Vector2 FullLeft = new(-FullLength, 0);
 
     private readonly DogScene scene = new();
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        scene.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void The_first_movement_after_each_restart_is_announced_once()

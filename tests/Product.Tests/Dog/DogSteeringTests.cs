@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Engine.Input;
 using Product.Content;
@@ -6,12 +7,18 @@ using static Product.Tests.Dog.DogScene;
 namespace Product.Tests.Dog;
 
 /// <summary>Real input on the headless host: a finger on the touch surface, or the keyboard, moves the dog.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class DogSteeringTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly DogScene scene = new();
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        scene.Dispose();
+        root.Dispose();
+    }
 
     [Theory]
     // Half the full drag walks at 0.5 / 0.55 of the walk band's top speed; a full drag runs at the top speed.

@@ -8,7 +8,6 @@ using Product.Tests.Game;
 namespace Product.Tests.Flock;
 
 /// <summary>The stage's flock in the whole game: placed at the start of play, counted as it comes in, the camera widening with it.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class FlockTests : IDisposable
 {
     // Stage 6 of the table asks for ten sheep.

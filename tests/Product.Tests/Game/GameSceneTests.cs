@@ -10,7 +10,6 @@ using Product.Messages;
 namespace Product.Tests.Game;
 
 /// <summary>The whole game on the headless host, from the main menu into play.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class GameSceneTests : IDisposable
 {
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-scene-").FullName;

@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Korvi.Maths;
 using Korvi.Messages;
@@ -7,14 +8,20 @@ using Product.Sheep;
 
 namespace Product.Tests.Herd;
 
-[Collection(GameRunCollection.Name)]
 public sealed class HerdControllerTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private const float Tolerance = 1e-4f;
 
     private readonly HerdField herd = new();
 
-    public void Dispose() => herd.Dispose();
+    public void Dispose()
+    {
+        herd.Dispose();
+        root.Dispose();
+    }
 
     private HerdController Controller => herd.Herd;
 

@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Engine.Animation;
 using Product.Content;
@@ -6,9 +7,11 @@ using Product.Tests.Sheep;
 
 namespace Product.Tests.Herd;
 
-[Collection(GameRunCollection.Name)]
 public sealed class HerdMachineTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     /// <summary>Where a sheep standing in the way sits: ahead of the sheep, inside the probes' length.</summary>
     private const float BlockerAhead = 0.9f;
 
@@ -17,7 +20,11 @@ public sealed class HerdMachineTests : IDisposable
 
     private readonly SheepField field = new();
 
-    public void Dispose() => field.Dispose();
+    public void Dispose()
+    {
+        field.Dispose();
+        root.Dispose();
+    }
 
     public enum Next
     {

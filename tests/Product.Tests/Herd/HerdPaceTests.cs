@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace Product.Tests.Herd;
 
 /// <summary>How the herd keeps up with a dog running flat out and how soon it settles when the dog stops.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class HerdPaceTests(ITestOutputHelper output)
 {
     private const int HerdSize = 12;

@@ -15,6 +15,8 @@ internal sealed class HerdScene : IDisposable
 {
     public const float FullStick = JoystickSetups.DRAG_FULL_VECTOR;
 
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot runRoot = RunRoot.Install();
     private readonly Template sheepTemplate = SheepTemplate.Create();
 
     public HerdScene(int seed = 11)
@@ -83,6 +85,7 @@ internal sealed class HerdScene : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in Runtime.Scenes.ActiveScene.Roots.ToArray()) root.DestroyImmediate();
+        Runtime.Shutdown();
+        runRoot.Dispose();
     }
 }

@@ -3,7 +3,6 @@ using Product.Content;
 
 namespace Product.Tests.Herd;
 
-[Collection(GameRunCollection.Name)]
 public sealed class HerdSceneTests : IDisposable
 {
     private const int HerdSize = 12;

@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Korvi.Diagnostics;
 using Korvi.Maths;
@@ -5,12 +6,18 @@ using Product.Maps;
 
 namespace Product.Tests.Map;
 
-[Collection(GameRunCollection.Name)]
 public sealed class MapPlacementTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly MapScene scene = new();
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        scene.Dispose();
+        root.Dispose();
+    }
 
     [Theory]
     [InlineData(2.0f, 0f, false)] // side by side, touching: 1 + 1

@@ -9,13 +9,19 @@ using Product.Maps;
 namespace Product.Tests.Map;
 
 /// <summary>Whole stages of the game's own table generated on its own fields.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class StageFieldTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly StageProgressionModel table = StageTable.Build();
     private MapScene scene = new();
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        scene.Dispose();
+        root.Dispose();
+    }
 
     public static TheoryData<int> Stages => [0, 5, 12, 25, 60];
 

@@ -1,12 +1,15 @@
+using Engine;
 using System.Numerics;
 using Product.Content;
 using Product.Sheep;
 
 namespace Product.Tests.Sheep;
 
-[Collection(GameRunCollection.Name)]
 public sealed class SheepDogSensorTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly SheepField field = new();
     private readonly SheepMagnet magnet;
     private readonly SheepRepeller repeller;
@@ -17,7 +20,11 @@ public sealed class SheepDogSensorTests : IDisposable
         repeller = field.Dog.GetComponentInChildren<SheepRepeller>()!;
     }
 
-    public void Dispose() => field.Dispose();
+    public void Dispose()
+    {
+        field.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void The_magnet_takes_a_sheep_that_stays_inside_it_once_and_grows_once()

@@ -1,15 +1,22 @@
+using Engine;
 using System.Numerics;
 using Product.Content;
 using Product.Sheep;
 
 namespace Product.Tests.Sheep;
 
-[Collection(GameRunCollection.Name)]
 public sealed class SheepIdleTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly SheepField field = new();
 
-    public void Dispose() => field.Dispose();
+    public void Dispose()
+    {
+        field.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void A_standing_sheep_touched_by_the_dog_takes_one_step_and_then_flees_away_from_it()

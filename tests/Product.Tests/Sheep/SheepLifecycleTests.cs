@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Korvi.Collections.Pool;
 using Korvi.Messages;
@@ -7,12 +8,18 @@ using Product.Sheep;
 
 namespace Product.Tests.Sheep;
 
-[Collection(GameRunCollection.Name)]
 public sealed class SheepLifecycleTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly SheepField field = new();
 
-    public void Dispose() => field.Dispose();
+    public void Dispose()
+    {
+        field.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void Painting_mode_shows_the_smear_and_a_restart_hides_it_and_frees_the_sheep_again()

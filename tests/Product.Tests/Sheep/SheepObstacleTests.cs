@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Engine.Physics;
 using Korvi.Maths;
@@ -5,12 +6,18 @@ using Product.Content;
 
 namespace Product.Tests.Sheep;
 
-[Collection(GameRunCollection.Name)]
 public sealed class SheepObstacleTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly SheepField field = new();
 
-    public void Dispose() => field.Dispose();
+    public void Dispose()
+    {
+        field.Dispose();
+        root.Dispose();
+    }
 
     [Theory]
     [InlineData(0, 70f)]

@@ -1,16 +1,23 @@
+using Engine;
 using System.Numerics;
 using Engine.Animation;
 
 namespace Product.Tests.Sheep;
 
-[Collection(GameRunCollection.Name)]
 public sealed class SheepStateChangeAllocationTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private const int FramesBetweenScares = 40;
 
     private readonly SheepField field = new();
 
-    public void Dispose() => field.Dispose();
+    public void Dispose()
+    {
+        field.Dispose();
+        root.Dispose();
+    }
 
     [Fact]
     public void A_warm_sheep_that_keeps_changing_state_allocates_nothing()

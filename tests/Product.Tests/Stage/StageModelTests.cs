@@ -7,9 +7,11 @@ using Product.Tests.Map;
 
 namespace Product.Tests.Stage;
 
-[Collection(GameRunCollection.Name)]
 public sealed class StageModelTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private static readonly Template Field = TestMaps.Field("Field", 6f);
     private readonly string directory = Directory.CreateTempSubdirectory("woolfield-stage-").FullName;
     private readonly GameStateManager stateManager;
@@ -28,6 +30,8 @@ public sealed class StageModelTests : IDisposable
     {
         GameState.Instance = null;
         Directory.Delete(directory, recursive: true);
+
+        root.Dispose();
     }
 
     [Theory]

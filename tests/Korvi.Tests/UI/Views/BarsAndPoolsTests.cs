@@ -10,9 +10,13 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.UI.Views;
 
-[Collection(GlobalCollection.Name)]
-public sealed class BarsAndPoolsTests
+public sealed class BarsAndPoolsTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     private readonly HeadlessHost host = new();
 
     [Theory]

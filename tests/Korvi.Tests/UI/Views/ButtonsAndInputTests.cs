@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.UI;
+using Engine;
 using Korvi.ProtoBuf;
 using Korvi.UI;
 using Korvi.UI.Messages;
@@ -7,9 +8,11 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.UI.Views;
 
-[Collection(GlobalCollection.Name)]
 public sealed class ButtonsAndInputTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
     private readonly HeadlessHost host = new();
     private readonly RecordingOpener opener = new();
     private readonly IUrlOpener previousOpener = UrlOpener.Current;
@@ -25,6 +28,8 @@ public sealed class ButtonsAndInputTests : IDisposable
     {
         UrlOpener.Current = previousOpener;
         GameState.Instance = null;
+
+        root.Dispose();
     }
 
     [Theory]

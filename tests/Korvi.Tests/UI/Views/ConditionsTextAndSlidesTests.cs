@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Engine.Hosting;
 using Engine.UI;
@@ -9,9 +10,13 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.UI.Views;
 
-[Collection(GlobalCollection.Name)]
-public sealed class ConditionsTextAndSlidesTests
+public sealed class ConditionsTextAndSlidesTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     private readonly HeadlessHost host = new();
 
     [Fact]

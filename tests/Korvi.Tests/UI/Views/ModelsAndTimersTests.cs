@@ -1,13 +1,18 @@
 using Engine.Hosting;
+using Engine;
 using Korvi.UI;
 using Korvi.UI.Messages;
 using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.UI.Views;
 
-[Collection(GlobalCollection.Name)]
-public sealed class ModelsAndTimersTests
+public sealed class ModelsAndTimersTests : IDisposable
 {
+    // A run of its own: nothing of the hub, the state or the log is shared with other tests.
+    private readonly RunRoot root = RunRoot.Install();
+
+    public void Dispose() => root.Dispose();
+
     private static readonly TimeFormat SecondsMinutes = new(TimeResolution.SecondsMinutes, "{1}:{0:00}");
     private static readonly TimeFormat HoursOnly = new(TimeResolution.HoursOnly, "{2}h");
 
