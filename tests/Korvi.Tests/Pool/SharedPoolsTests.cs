@@ -7,7 +7,7 @@ using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Pool;
 
-// Shared pools are requested on the global hub; random picks come from the process-wide stream.
+// Shared pools are requested on the run's hub; random picks come from the run's stream.
 public sealed class SharedPoolsTests : IDisposable
 {
     // A run of its own: nothing of the hub, the state or the log is shared with other tests.

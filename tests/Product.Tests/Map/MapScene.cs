@@ -9,7 +9,7 @@ namespace Product.Tests.Map;
 
 /// <summary>
 /// A loaded scene on the headless host with the shared pool service answering on the global hub, and a placer.
-/// The hub and the random stream are process-wide, so users run in the game-run collection.
+/// The hub and the random stream belong to the run: users give each test a run root of its own.
 /// </summary>
 internal sealed class MapScene : IDisposable
 {
