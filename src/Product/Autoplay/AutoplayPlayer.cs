@@ -3,6 +3,8 @@ using Korvi.Core;
 using Korvi.Messages;
 using Korvi.UI;
 using Modules.Joystick;
+using Product.Dog;
+using Product.Stage;
 
 namespace Product.Autoplay;
 

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Korvi.Cameras;
 using Modules.Joystick;
+using Product.Dog;
 using Product.Maps;
 
 namespace Product.Content;

@@ -1,6 +1,7 @@
 using Engine;
 using Korvi.UI;
 using Modules.Joystick;
+using Product.Dog;
 
 namespace Product.Content;
 

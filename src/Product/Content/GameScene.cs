@@ -3,6 +3,8 @@ using Engine.Rendering;
 using Korvi.UI;
 using Product.Autoplay;
 using Product.Content.Maps;
+using Product.Dog;
+using Product.Stage;
 
 namespace Product.Content;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Korvi.Diagnostics;
 using Korvi.Maths;
+using Product.Stage;
 
 namespace Product.Maps;
 

@@ -6,7 +6,9 @@ using Engine.UI;
 using Korvi.Messages;
 using Modules.Joystick;
 using Product.Content;
+using Product.Dog;
 using Product.Messages;
+using Product.Stage;
 
 namespace Product.Tests.Dog;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Cameras;
 using Modules.Joystick;
 using Product.Content;
+using Product.Dog;
+using Product.Stage;
 
 namespace Product.Tests.Game;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Modules.Joystick;
 using Product.Content;
+using Product.Dog;
 using Product.Sheep;
 
 namespace Product.Tests.Herd;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvi.Diagnostics;
 using Korvi.Maths;
 using Product.Maps;
+using Product.Stage;
 
 namespace Product.Tests.Map;
 

@@ -9,11 +9,12 @@ using Korvi.Diagnostics;
 using Korvi.Messages;
 using Korvi.UI.Messages;
 using Modules.Joystick;
+using Product.Dog;
 using Product.Maps;
 using Product.Messages;
 using Product.Sheep;
 
-namespace Product;
+namespace Product.Stage;
 
 /// <summary>
 /// Runs the herding game from the main menu into a stage: generates the stage (map and decorations), frames the

@@ -7,7 +7,7 @@ using Modules.Joystick;
 using Product.Messages;
 using Product.Sheep;
 
-namespace Product;
+namespace Product.Dog;
 
 /// <summary>
 /// The dog: each physics step turns the joystick into a velocity in the walk, run or painting band and plays the

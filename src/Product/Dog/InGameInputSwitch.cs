@@ -2,7 +2,7 @@ using Korvi.Core;
 using Korvi.UI;
 using Modules.Joystick;
 
-namespace Product;
+namespace Product.Dog;
 
 /// <summary>
 /// Steering is live only while the in-game screen is the current menu and no popup is over it: the touch surface

@@ -3,7 +3,7 @@ using System.Text;
 using Engine;
 using Product.Maps;
 
-namespace Product;
+namespace Product.Stage;
 
 /// <summary>
 /// Checks a stage table when content loads, so a bad table stops start-up with a message that names the entry
