@@ -91,7 +91,7 @@ public sealed class AutoplayPlayer : KorviBehaviour
     {
         nearest = default;
         var nearestDistance = float.PositiveInfinity;
-        var flock = Stage!.SheepInStage;
+        var flock = Stage!.Flock.SheepInStage;
         for (var i = 0; i < flock.Count; i++)
         {
             var sheep = flock[i];

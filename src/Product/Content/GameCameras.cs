@@ -6,7 +6,8 @@ namespace Product.Content;
 
 /// <summary>
 /// The main camera with its brain and screen fit, and the three framings the stage flow switches between: the
-/// main-menu view, the camera that follows the dog, and the painting view of the whole field.
+/// main-menu view, the camera that follows the dog, and the painting view of the whole field. The stage's cameras
+/// give them their priorities.
 /// </summary>
 public sealed class GameCameras
 {
@@ -45,7 +46,6 @@ public sealed class GameCameras
 
         var mainMenu = Virtual(scene, "Main Menu Camera");
         var follow = Virtual(scene, "Follow Camera");
-        follow.Priority = CameraContent.FOLLOW_CAMERA_PRIORITY;
         follow.FollowDamping = CameraContent.FOLLOW_DAMPING;
         var painting = Virtual(scene, "Painting Camera");
 

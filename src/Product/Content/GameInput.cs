@@ -11,12 +11,11 @@ namespace Product.Content;
 /// </summary>
 public sealed class GameInput
 {
-    private GameInput(JoystickModel joystick, GameInputCapture capture, SceneObject dragJoystick, SceneObject pinnedJoystick, KeyboardSteering keyboard)
+    private GameInput(JoystickModel joystick, GameInputCapture capture, JoystickChoice joysticks, KeyboardSteering keyboard)
     {
         Joystick = joystick;
         Capture = capture;
-        DragJoystick = dragJoystick;
-        PinnedJoystick = pinnedJoystick;
+        Joysticks = joysticks;
         Keyboard = keyboard;
     }
 
@@ -25,9 +24,8 @@ public sealed class GameInput
 
     public GameInputCapture Capture { get; }
 
-    public SceneObject DragJoystick { get; }
-
-    public SceneObject PinnedJoystick { get; }
+    /// <summary>The drag and the pinned joystick set-ups, one of them active.</summary>
+    public JoystickChoice Joysticks { get; }
 
     public KeyboardSteering Keyboard { get; }
 
@@ -46,6 +44,6 @@ public sealed class GameInput
             Capture = capture,
             Keyboard = keyboard,
         });
-        return new GameInput(joystick, capture, drag, pinned, keyboard);
+        return new GameInput(joystick, capture, new JoystickChoice { Drag = drag, Pinned = pinned }, keyboard);
     }
 }

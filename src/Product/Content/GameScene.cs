@@ -4,6 +4,7 @@ using Korvi.UI;
 using Product.Autoplay;
 using Product.Content.Maps;
 using Product.Dog;
+using Product.Maps;
 using Product.Stage;
 
 namespace Product.Content;
@@ -30,35 +31,42 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         var input = GameInput.AddTo(canvas);
         scene.Add(canvas);
 
+        var stageCameras = new StageCameras(cameras.MainMenu, cameras.Follow, cameras.Painting, CameraContent.FOLLOW_CAMERA_PRIORITY)
+        {
+            Fit = cameras.Fit,
+            SheepCountZoomInterval = StageContent.SHEEP_COUNT_ZOOM_INTERVAL,
+            ZoomInterpolationLimit = StageContent.ZOOM_INTERPOLATION_LIMIT,
+            ZoomInterpolationTime = StageContent.ZOOM_INTERPOLATION_TIME,
+        };
+
         var dog = scene.Add(DogTemplate.Create(input.Joystick, scene.Runtime.Rendering.Sprites).Build());
         var movement = dog.GetComponent<PlayerMovementController>()!;
         movement.StageModel = stage;
-        movement.FollowCam = cameras.Follow;
-        movement.PaintingCam = cameras.Painting;
+        movement.Cameras = stageCameras;
         cameras.Follow.Follow = dog.Transform;
-        HerdContent.AddHerdTo(dog, input.Joystick);
+        var herd = HerdContent.AddHerdTo(dog, input.Joystick);
 
+        var placer = new MapElementPlacer { MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize };
         var controller = scene.CreateObject(nameof(StageController)).AddComponent(new StageController
         {
-            GameInputCapture = input.Capture,
             Model = stage,
             ProgressionModel = stageTable,
             Dog = movement,
+            Herd = herd,
+            Cameras = stageCameras,
+            Flock = new FlockSpawner
+            {
+                SheepTemplate = sheepTemplate,
+                PoolSize = stageTable.LargestFlock(),
+                Placer = placer,
+                Dog = dog.Transform,
+            },
+            Placer = placer,
+            Joysticks = input.Joysticks,
             MapsContainer = maps,
             DogOffsetFromEdge = MapTemplates.DOG_OFFSET_FROM_EDGE,
             MainMenu = ui.MainMenuScreen,
             GameGuiMenu = ui.GameGuiScreen,
-            MainMenuCam = cameras.MainMenu,
-            FollowCam = cameras.Follow,
-            PaintingCam = cameras.Painting,
-            CameraFit = cameras.Fit,
-            DragJoystick = input.DragJoystick,
-            PinnedJoystick = input.PinnedJoystick,
-            MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize,
-            DefaultSheepTemplate = sheepTemplate,
-            SheepCountZoomInterval = StageContent.SHEEP_COUNT_ZOOM_INTERVAL,
-            ZoomInterpolationLimit = StageContent.ZOOM_INTERPOLATION_LIMIT,
-            ZoomInterpolationTime = StageContent.ZOOM_INTERPOLATION_TIME,
         });
 
         if (!autoplay) return;

@@ -11,7 +11,8 @@ namespace Product.Sheep;
 /// <summary>
 /// Keeps the herd: once a second lays out one slot per herded sheep on a hex pattern around the dog, turned with
 /// the steering, and gives every sheep the free slot nearest to it. Slots are offsets from the dog, so the herd
-/// trails the dog between passes. Listens on the global hub from creation to destruction.
+/// trails the dog between passes. The stage controller empties it when a stage starts; it listens on the global
+/// hub from creation to destruction for the sheep it takes.
 /// </summary>
 public sealed class HerdController : KorviBehaviour, IMessageHandler
 {
@@ -81,14 +82,17 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
         }
     }
 
+    /// <summary>Lets every sheep go from the herd, for a new stage.</summary>
+    public void Clear()
+    {
+        herd.Clear();
+        slots.Clear();
+    }
+
     public void OnMessage(object message)
     {
         switch (message)
         {
-            case StageStartedMessage:
-                herd.Clear();
-                slots.Clear();
-                break;
             case SheepCollectedMessage collected:
                 Take(collected.SheepCollected);
                 break;
@@ -102,7 +106,6 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     {
         Grid.Initialize();
         var hub = GlobalMessagesHub.Instance;
-        hub.Subscribe<StageStartedMessage>(this);
         hub.Subscribe<SheepCollectedMessage>(this);
         hub.Subscribe<EnteredPaintingModeMessage>(this);
     }
@@ -110,7 +113,6 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     protected override void OnDestroy()
     {
         var hub = GlobalMessagesHub.Instance;
-        hub.Unsubscribe<StageStartedMessage>(this);
         hub.Unsubscribe<SheepCollectedMessage>(this);
         hub.Unsubscribe<EnteredPaintingModeMessage>(this);
     }

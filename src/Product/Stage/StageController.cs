@@ -1,9 +1,5 @@
-using System.Numerics;
 using Engine;
-using Engine.Cameras;
 using Korvi.Animation;
-using Korvi.Cameras;
-using Korvi.Collections.Pool;
 using Korvi.Core;
 using Korvi.Diagnostics;
 using Korvi.Messages;
@@ -17,115 +13,50 @@ using Product.Sheep;
 namespace Product.Stage;
 
 /// <summary>
-/// Runs the herding game from the main menu into a stage: generates the stage (map and decorations), frames the
-/// cameras on the current map, switches menus and cameras when play starts, puts the flock on the field, counts
-/// collected sheep and zooms the play camera out as the herd grows, owns the joystick choice and dresses the dog.
+/// Runs the herding game's flow: the stage generated on the main menu, play, the count of collected sheep, and the
+/// restart into the next stage. The mechanics belong to its collaborators: the cameras frame and zoom, the flock
+/// spawner brings the sheep, the placer scatters the decorations, the joystick choice switches the controls.
 /// Subscribes on the global hub when the scene starts and unsubscribes when destroyed.
 /// </summary>
 public sealed class StageController : KorviBehaviour, IMessageHandler
 {
-    /// <summary>New positions drawn for a sheep that lands in the main-menu view before it is left where it is.</summary>
-    public const int MAX_SHEEP_PLACEMENT_REDRAWS = 20;
-
-    /// <summary>Sheep added to the pool whenever a stage needs more than it holds.</summary>
-    public const int SHEEP_POOL_INCREASE = 1;
-
-    private const double ZOOM_IDLE_TOLERANCE = 1e-4;
-
-    private readonly MapElementPlacer placer = new();
-    private readonly List<SheepModel> sheepInStage = [];
-    private SceneObjectPool? sheepPool;
-    private Vector2 framedScreen;
     private bool isSubscribed;
-    private bool isAllSheepCollected;
 
-    // The play camera's framing in design units; the screen fit is applied when it is written to the camera.
-    private float followCameraSize;
-    private float currentCameraZoom;
-    private float desiredCameraZoom;
-    private float currentZoomInterpolationTime;
-    private double zoomStartTime;
+    public required StageModel Model { get; init; }
 
-    /// <summary>The touch surface the joysticks read.</summary>
-    public GameInputCapture? GameInputCapture { get; set; }
+    public required StageProgressionModel ProgressionModel { get; init; }
 
-    public StageModel? Model { get; set; }
+    public required PlayerMovementController Dog { get; init; }
 
-    public StageProgressionModel? ProgressionModel { get; set; }
+    /// <summary>The dog's herd; it empties when a stage starts.</summary>
+    public required HerdController Herd { get; init; }
 
-    public PlayerMovementController? Dog { get; set; }
+    public required StageCameras Cameras { get; init; }
 
-    /// <summary>Parent of the map in play.</summary>
-    public SceneObject? MapsContainer { get; set; }
-
-    /// <summary>Share of the vertical radius kept between the dog's start and the map's lower edge.</summary>
-    public float DogOffsetFromEdge { get; set; }
-
-    public Template? MainMenu { get; set; }
-
-    public Template? GameGuiMenu { get; set; }
-
-    public VirtualCamera? MainMenuCam { get; set; }
-
-    /// <summary>The play camera; it follows the dog and takes over when the main-menu camera is released.</summary>
-    public VirtualCamera? FollowCam { get; set; }
-
-    public VirtualCamera? PaintingCam { get; set; }
-
-    /// <summary>The screen fit rule the cameras' sizes follow; sizes are used as they are when not set.</summary>
-    public CameraResize? CameraFit { get; set; }
-
-    public SceneObject? DragJoystick { get; set; }
-
-    public SceneObject? PinnedJoystick { get; set; }
-
-    /// <summary>The sheep of every stage, borrowed from its shared pool.</summary>
-    public Template? DefaultSheepTemplate { get; set; }
-
-    /// <summary>The play camera zooms out every this many collected sheep.</summary>
-    public int SheepCountZoomInterval { get; set; } = 1;
-
-    /// <summary>Cap 0..1 on how far the zoom goes from the play framing towards the painting framing.</summary>
-    public float ZoomInterpolationLimit { get; set; } = 1f;
-
-    /// <summary>Seconds each zoom request adds to the zoom animation.</summary>
-    public float ZoomInterpolationTime { get; set; }
-
-    /// <summary>Size of the area kept free of decorations around the main-menu view.</summary>
-    public Vector2 MainMenuDogBoundingBoxSize
-    {
-        get => placer.MainMenuDogBoundingBoxSize;
-        set => placer.MainMenuDogBoundingBoxSize = value;
-    }
-
-    /// <summary>True when the drag joystick is the active one.</summary>
-    public bool IsDragJoystick { get; private set; }
-
-    /// <summary>True from the start of play until the next main menu; a second start is ignored.</summary>
-    public bool IsStagePlaying { get; private set; }
-
-    public Map? CurrentMap { get; private set; }
-
-    /// <summary>Sheep placed on the current stage, in placement order.</summary>
-    public IReadOnlyList<SheepModel> SheepInStage => sheepInStage;
-
-    /// <summary>True once every sheep of the stage has been collected; set once per stage.</summary>
-    public bool IsAllSheepCollected => isAllSheepCollected;
-
-    /// <summary>True while the play camera's zoom animation runs.</summary>
-    public bool IsZooming => !IsZoomIdle;
-
-    /// <summary>The framing the play camera's zoom is heading for, in design units.</summary>
-    public float DesiredCameraZoom => desiredCameraZoom;
-
-    /// <summary>The play camera's framing in design units, before the screen fit.</summary>
-    public float FollowCameraSize => followCameraSize;
+    public required FlockSpawner Flock { get; init; }
 
     /// <summary>Places the stage's decorations on the current map.</summary>
-    public MapElementPlacer Placer => placer;
+    public required MapElementPlacer Placer { get; init; }
 
-    /// <summary>Centre of the area kept free of decorations: the main-menu camera's framing on the current map.</summary>
-    public Vector2 BoundingBoxPosition => placer.BoundingBoxPosition;
+    public required JoystickChoice Joysticks { get; init; }
+
+    /// <summary>Parent of the map in play.</summary>
+    public required SceneObject MapsContainer { get; init; }
+
+    public required Template MainMenu { get; init; }
+
+    public required Template GameGuiMenu { get; init; }
+
+    /// <summary>Share of the vertical radius kept between the dog's start and the map's lower edge.</summary>
+    public float DogOffsetFromEdge { get; init; }
+
+    /// <summary>True from the start of play until the restart into the next stage; a second start is ignored.</summary>
+    public bool IsStagePlaying { get; private set; }
+
+    /// <summary>True once every sheep of the stage has been collected; set once per stage.</summary>
+    public bool IsAllSheepCollected { get; private set; }
+
+    public Map? CurrentMap { get; private set; }
 
     public void OnMessage(object message)
     {
@@ -135,7 +66,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
                 StartStage();
                 break;
             case RequestToggleJoystickMessage:
-                SetDragJoystick(!IsDragJoystick);
+                Joysticks.Toggle();
                 break;
             case RequestChangeDogSkinMessage change:
                 SetDogSkin(change.Skin);
@@ -146,119 +77,98 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
             case RequestAddSheepCheatMessage cheat:
                 AddSheep(cheat.SheepToAdd);
                 break;
+            case RequestRestartGameMessage:
+                Restart();
+                break;
         }
     }
 
     /// <summary>Generates the stage at the current stage index, ready on the main menu.</summary>
     public void GeneratePreStage()
     {
-        var model = Require(Model, nameof(Model));
-        var parameters = Require(ProgressionModel, nameof(ProgressionModel)).GetStageParameters(model.CurrentStage);
-        model.SetStageParameters(parameters);
+        var parameters = ProgressionModel.GetStageParameters(Model.CurrentStage);
+        Model.SetStageParameters(parameters);
         SetMap(parameters);
-        placer.GenerateElements(parameters);
+        Placer.GenerateElements(parameters);
     }
 
     /// <summary>Puts the stage's map in play (reusing the current one when it is the same map), frames the cameras on it and puts the dog at its start.</summary>
     public void SetMap(StageParameters parameters)
     {
         ArgumentNullException.ThrowIfNull(parameters);
-        if (CurrentMap == null || CurrentMap.SceneObject.Name != parameters.Map.Name)
+        var isNewMap = CurrentMap == null || CurrentMap.SceneObject.Name != parameters.Map.Name;
+        if (isNewMap)
         {
             CurrentMap?.SceneObject.Destroy();
-            var mapObject = Runtime!.Instantiate(parameters.Map, Require(MapsContainer, nameof(MapsContainer)));
+            var mapObject = Runtime!.Instantiate(parameters.Map, MapsContainer);
             mapObject.SetActive(true);
             CurrentMap = mapObject.GetComponent<Map>();
             DebugLog.Assert(CurrentMap != null, "Map template " + parameters.Map.Name + " has no map on it.");
-            currentCameraZoom = CurrentMap.InitialCameraOrthographicSize;
         }
 
-        var map = CurrentMap;
-        if (MainMenuCam != null) MainMenuCam.Transform.Position = map.Transform.Position + map.MainMenuCameraPosition;
-        if (PaintingCam != null)
-        {
-            PaintingCam.Priority = PlayerMovementController.RELEASED_CAMERA_PRIORITY;
-            PaintingCam.Transform.Position = map.Transform.Position + map.PaintingCameraPosition;
-        }
-
-        followCameraSize = map.InitialCameraOrthographicSize;
-        FitCameras();
-        if (Dog != null) Dog.Position = map.Transform.Position + map.GetDogStartPosition(DogOffsetFromEdge);
-        placer.SetMap(map);
+        var map = CurrentMap!;
+        Cameras.Frame(map, isNewMap, Runtime!.Rendering);
+        Dog.Position = map.Transform.Position + map.GetDogStartPosition(DogOffsetFromEdge);
+        Placer.SetMap(map);
     }
 
-    /// <summary>Leaves the main menu for play: the in-game screen, the follow camera and the dog's start animation.</summary>
+    /// <summary>Leaves the main menu for play: the in-game screen, the follow camera, the dog's start animation and the flock.</summary>
     public void StartStage()
     {
         if (IsStagePlaying) return;
         IsStagePlaying = true;
+        Herd.Clear();
         ShowMenu(GameGuiMenu);
         SetArrowShown(true);
-        Dog?.Model?.AnimationPlayer?.SetAnimation(Require(Dog.Model.StartStageAnimation, "start-stage animation").Name, loop: false, track: 0);
-        if (MainMenuCam != null) MainMenuCam.Priority = PlayerMovementController.RELEASED_CAMERA_PRIORITY;
-        PlaceSheep();
-    }
-
-    /// <summary>Puts the stage's flock on the field, each sheep at a random spot outside the main-menu view when one is found.</summary>
-    public void PlaceSheep()
-    {
-        var count = Require(Model, nameof(Model)).TotalSheep;
-        var horizontalRange = placer.HorizontalRange;
-        for (var i = 0; i < count; i++)
-        {
-            var sheep = BorrowSheep();
-            var position = placer.GetRandomMapPosition(sheep, horizontalRange);
-            for (var redraw = 0; redraw < MAX_SHEEP_PLACEMENT_REDRAWS && !placer.IsOutsideDogBoundingBox(sheep, position); redraw++)
-            {
-                position = placer.GetRandomMapPosition(sheep, horizontalRange);
-            }
-
-            sheep.Position = position;
-        }
+        Dog.Model?.AnimationPlayer?.SetAnimation(Require(Dog.Model.StartStageAnimation, "start-stage animation").Name, loop: false, track: 0);
+        Cameras.ShowPlay();
+        Flock.Place(Model.TotalSheep);
     }
 
     /// <summary>Puts <paramref name="sheepToAdd"/> more sheep anywhere on the field; the stage still asks for its own count.</summary>
-    public void AddSheep(int sheepToAdd)
+    public void AddSheep(int sheepToAdd) => Flock.Add(sheepToAdd);
+
+    /// <summary>
+    /// Back to the main menu with the stage at the current index generated: banks the stage's wool, wipes the paint,
+    /// restarts the dog and gives the flock back, so that Play starts a fresh stage.
+    /// </summary>
+    public void Restart()
     {
-        var horizontalRange = placer.HorizontalRange;
-        for (var i = 0; i < sheepToAdd; i++)
-        {
-            // The body carries its object along, so the sheep is drawn where it stands from the first frame.
-            var sheep = BorrowSheep();
-            sheep.Position = placer.GetRandomMapPosition(sheep, horizontalRange);
-        }
+        Model.ResetStage();
+        CurrentMap?.ResetMap();
+        Dog.Restart();
+        SetArrowShown(false);
+        Cameras.ShowMainMenu();
+        Flock.Clear();
+        IsStagePlaying = false;
+        IsAllSheepCollected = false;
+        GeneratePreStage();
+        ShowMenu(MainMenu);
     }
 
     /// <summary>Dresses the dog in <paramref name="skin"/>, from a fresh pose.</summary>
     /// <exception cref="AssertionFailedException">The dog has no skeleton animation player.</exception>
     public void SetDogSkin(string skin)
     {
-        var player = Dog?.SceneObject.GetComponentInChildren<SkeletonAnimationPlayer>(includeInactive: true);
+        var player = Dog.SceneObject.GetComponentInChildren<SkeletonAnimationPlayer>(includeInactive: true);
         DebugLog.Assert(player != null, "Animation player not found on dog!");
         player.SetSkin(skin, resetPose: true, setAsInitialSkin: false);
     }
 
     protected override void Start()
     {
-        var skin = Model?.DefaultSkin ?? "";
-        if (MainMenuCam != null) MainMenuCam.Priority = PlayerMovementController.LIVE_CAMERA_PRIORITY;
+        var skin = Model.DefaultSkin;
+        Cameras.ShowMainMenu();
         SetArrowShown(false);
         GeneratePreStage();
-        GetSheepPool();
-        SetDragJoystick(true);
-        desiredCameraZoom = 0f;
-        currentZoomInterpolationTime = ZoomInterpolationTime;
-        zoomStartTime = -ZoomInterpolationTime;
+        Flock.PreparePool();
+        Joysticks.Use(isDrag: true);
+        Cameras.StopZoom();
         Subscribe();
         GlobalMessagesHub.Instance.Dispatch(new RequestChangeDogSkinMessage(skin));
     }
 
-    /// <summary>Runs the zoom animation; a resized window keeps each camera's framing under the fit rule.</summary>
-    protected override void Update()
-    {
-        if (CurrentMap == null) return;
-        if (AnimateZoom() || Runtime!.Rendering.ScreenSize != framedScreen) FitCameras();
-    }
+    protected override void Update() => Cameras.Update(Runtime!.Time.GameTime, Runtime.Rendering);
 
     protected override void OnDestroy()
     {
@@ -270,6 +180,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         hub.Unsubscribe<RequestChangeDogSkinMessage>(this);
         hub.Unsubscribe<SheepCollectedMessage>(this);
         hub.Unsubscribe<RequestAddSheepCheatMessage>(this);
+        hub.Unsubscribe<RequestRestartGameMessage>(this);
     }
 
     private void Subscribe()
@@ -282,121 +193,37 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         // Subscribed before any screen is shown, so a screen refreshed by the same message reads the new count.
         hub.Subscribe<SheepCollectedMessage>(this);
         hub.Subscribe<RequestAddSheepCheatMessage>(this);
+        hub.Subscribe<RequestRestartGameMessage>(this);
     }
 
     /// <summary>
-    /// Counts each sheep once, however often it is announced (the magnet and a loop may both take it); the stage is
-    /// complete once at least its own count is in, and that happens once per stage.
+    /// Counts each sheep once, however often it is announced (the magnet and a loop may both take it): an
+    /// announcement that brings no new sheep changes nothing. The stage is complete once at least its own count is
+    /// in, and that happens once per stage; until then the camera widens every few sheep.
     /// </summary>
     private void OnSheepCollected(IReadOnlyList<SheepModel> sheep)
     {
-        var model = Require(Model, nameof(Model));
-        var collected = model.CollectedSheep;
+        var collected = Model.CollectedSheep;
+        var before = collected.Count;
         for (var i = 0; i < sheep.Count; i++)
         {
             if (!collected.Contains(sheep[i])) collected.Add(sheep[i]);
         }
 
-        if (!isAllSheepCollected && collected.Count >= model.TotalSheep) OnAllSheepCollected();
-        else ZoomCamera();
+        if (collected.Count == before) return;
+        if (!IsAllSheepCollected && collected.Count >= Model.TotalSheep) OnAllSheepCollected();
+        else Cameras.ZoomForHerd(collected.Count, Model.TotalSheep, Runtime!.Time.GameTime);
     }
 
     private void OnAllSheepCollected()
     {
-        isAllSheepCollected = true;
+        IsAllSheepCollected = true;
         DebugLog.Log(LogTag.Gameplay, "All sheep collected");
     }
 
-    /// <summary>Every few sheep the play camera widens towards the painting framing, by the share collected up to the cap.</summary>
-    private void ZoomCamera()
-    {
-        var model = Require(Model, nameof(Model));
-        var collected = model.CollectedSheep.Count;
-        var total = model.TotalSheep;
-        if (SheepCountZoomInterval <= 0 || collected % SheepCountZoomInterval != 0 || collected >= total) return;
+    private void SetArrowShown(bool isShown) => Dog.Model?.JoystickFollowArrow?.SetActive(isShown);
 
-        var map = CurrentMap!;
-        var share = Math.Clamp(Math.Min((float)collected / total, ZoomInterpolationLimit), 0f, 1f);
-        desiredCameraZoom = map.InitialCameraOrthographicSize + (map.PaintingCameraOrthographicSize - map.InitialCameraOrthographicSize) * share;
-        currentZoomInterpolationTime += ZoomInterpolationTime;
-        if (IsZoomIdle) zoomStartTime = Now;
-    }
-
-    /// <summary>
-    /// Moves the play framing from where the zoom began towards its target; a request during a zoom lengthens and
-    /// retargets it, the start staying where it was. Returns whether the framing changed.
-    /// </summary>
-    private bool AnimateZoom()
-    {
-        var elapsed = Now - zoomStartTime;
-        if (elapsed < currentZoomInterpolationTime)
-        {
-            var share = Math.Clamp((float)(elapsed / currentZoomInterpolationTime), 0f, 1f);
-            var size = currentCameraZoom + share * (desiredCameraZoom - currentCameraZoom);
-            if (size == followCameraSize) return false;
-            followCameraSize = size;
-            return true;
-        }
-
-        currentCameraZoom = followCameraSize;
-        currentZoomInterpolationTime = ZoomInterpolationTime;
-        zoomStartTime = -ZoomInterpolationTime;
-        return false;
-    }
-
-    private double Now => Runtime!.Time.GameTime;
-
-    private bool IsZoomIdle => Math.Abs(zoomStartTime + ZoomInterpolationTime) < ZOOM_IDLE_TOLERANCE;
-
-    /// <summary>The shared sheep pool, made ready for the largest flock of the table so that no stage makes it grow in play.</summary>
-    private SceneObjectPool GetSheepPool()
-    {
-        if (sheepPool is { IsDestroyed: false }) return sheepPool;
-        var poolSize = Require(ProgressionModel, nameof(ProgressionModel)).LargestFlock();
-        var request = new GetSceneObjectPoolMessage(Require(DefaultSheepTemplate, nameof(DefaultSheepTemplate)), poolSize, SHEEP_POOL_INCREASE);
-        GlobalMessagesHub.Instance.Dispatch(request);
-        sheepPool = Require(request.Pool, "sheep pool");
-        return sheepPool;
-    }
-
-    /// <summary>A sheep from the pool that knows the dog, restarted clean, and listed in the stage.</summary>
-    private SheepModel BorrowSheep()
-    {
-        var sheep = GetSheepPool().Borrow<SheepModel>(Dog?.Transform);
-        DebugLog.Assert(sheep != null, "The sheep pool has no sheep to give.");
-        sheepInStage.Add(sheep);
-        return sheep;
-    }
-
-    private void SetDragJoystick(bool isDrag)
-    {
-        IsDragJoystick = isDrag;
-        // Off first, so the joystick that lets go does so before the other one takes the model.
-        (isDrag ? PinnedJoystick : DragJoystick)?.SetActive(false);
-        (isDrag ? DragJoystick : PinnedJoystick)?.SetActive(true);
-    }
-
-    private void FitCameras()
-    {
-        var map = CurrentMap!;
-        framedScreen = Runtime!.Rendering.ScreenSize;
-        if (MainMenuCam != null) MainMenuCam.OrthographicSize = Fit(map.MainMenuCameraOrthographicSize);
-        if (FollowCam != null) FollowCam.OrthographicSize = Fit(followCameraSize);
-        if (PaintingCam != null) PaintingCam.OrthographicSize = Fit(map.PaintingCameraOrthographicSize);
-    }
-
-    private float Fit(float designSize)
-    {
-        var aspect = Runtime!.Rendering.MainCamera?.Aspect ?? 0f;
-        return CameraFit != null ? CameraFit.FitSize(designSize, aspect) : designSize;
-    }
-
-    private void SetArrowShown(bool isShown) => Dog?.Model?.JoystickFollowArrow?.SetActive(isShown);
-
-    private static void ShowMenu(Template? menu)
-    {
-        if (menu != null) GlobalMessagesHub.Instance.Dispatch(new RequestShowUIMessage(menu));
-    }
+    private static void ShowMenu(Template menu) => GlobalMessagesHub.Instance.Dispatch(new RequestShowUIMessage(menu));
 
     private static T Require<T>(T? value, string name) where T : class
     {
