@@ -66,8 +66,7 @@ public sealed class DragJoystickController : CanvasVectorJoystickControllerBase
     {
         JoystickContainer?.SceneObject.SetActive(false);
         if (Knob != null) Knob.AnchoredPosition = Vector2.Zero;
-        model.Vector = Vector2.Zero;
-        model.IsMoving = false;
+        model.Release();
     }
 
     /// <summary>The vector in screen widths mapped onto the knob's travel in canvas units: full length is full travel.</summary>

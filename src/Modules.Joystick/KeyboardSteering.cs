@@ -40,7 +40,6 @@ public sealed class KeyboardSteering : KorviBehaviour
     private void Release(JoystickModel model)
     {
         isSteering = false;
-        model.Vector = Vector2.Zero;
-        model.IsMoving = false;
+        model.Release();
     }
 }

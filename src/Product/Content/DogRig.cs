@@ -73,7 +73,7 @@ public static class DogRig
 
     /// <summary>
     /// Gives the dog object its look: a child <see cref="LOOK_NODE"/> with the skeleton and its player, showing the
-    /// main-menu animation. Flip the look node (see <see cref="Face"/>) to turn the dog.
+    /// main-menu animation. Flip the look node (see <see cref="Modules.Joystick.Facing"/>) to turn the dog.
     /// </summary>
     public static SkeletonSingleAnimationPlayer AddTo(SceneObject dog, string skin = DogSkins.DEFAULT)
     {
@@ -84,14 +84,6 @@ public static class DogRig
         player.SkeletonAnimation.WorldSkeleton = skeleton;
         look.SetParent(dog);
         return player;
-    }
-
-    /// <summary>Turns the look towards the x direction; a direction of 0 keeps the way it faces.</summary>
-    public static void Face(Transform look, float xDirection)
-    {
-        if (xDirection == 0f || !float.IsFinite(xDirection)) return;
-        var scale = look.LocalScale;
-        look.LocalScale = scale with { X = MathF.Abs(scale.X) * MathF.Sign(xDirection) };
     }
 
     private static SkeletonData Build() => new(RIG_NAME, Parts(), DogAnimations.Create(), DogSkins.Create());

@@ -77,8 +77,6 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
         {
             if (!sheep.SceneObject.ActiveInHierarchy || sheep.Model.IsInHerd || herd.Contains(sheep.Model)) continue;
             sheep.SetInHerd();
-            // Marked as the magnet marks, so the magnet does not announce the sheep a second time.
-            sheep.Model.IsInHerd = true;
         }
     }
 

@@ -26,7 +26,6 @@ public sealed class SheepMagnet : KorviBehaviour, ITriggerStay2D
         if (sheep.Model.IsInHerd) return;
         sheep.SetInHerd();
         SheepMagnetCollider.Radius += ColliderRadiusGrowthPerSheep;
-        sheep.Model.IsInHerd = true;
     }
 
     protected override void Awake() => initialRadius = SheepMagnetCollider.Radius;

@@ -1,6 +1,7 @@
 using Engine;
 using Korvi.Core;
 using Korvi.Messages;
+using Modules.Joystick;
 using Product.Messages;
 
 namespace Product.Sheep;
@@ -35,9 +36,10 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
 
     public SheepModel Model => model!;
 
-    /// <summary>Takes the sheep from the field into the herd and announces it.</summary>
+    /// <summary>Takes the sheep from the field into the herd, marked as herded before it is announced.</summary>
     public void SetInHerd()
     {
+        Model.IsInHerd = true;
         IdleStateMachine!.Exit();
         HerdStateMachine?.Enter();
         GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(Model));
@@ -84,9 +86,7 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
     protected override void LateUpdate()
     {
         var x = Model.Velocity.X;
-        if (GraphicsToFlip == null || MathF.Abs(x) <= FacingSpeedThreshold) return;
-        var scale = GraphicsToFlip.LocalScale;
-        GraphicsToFlip.LocalScale = scale with { X = x > 0f ? 1f : -1f };
+        if (GraphicsToFlip != null && MathF.Abs(x) > FacingSpeedThreshold) Facing.Face(GraphicsToFlip, x);
     }
 
     protected override void OnDestroy()

@@ -76,11 +76,7 @@ internal sealed class HerdScene : IDisposable
         Host.RunFor(seconds);
     }
 
-    public void ReleaseStick()
-    {
-        Joystick.Vector = Vector2.Zero;
-        Joystick.IsMoving = false;
-    }
+    public void ReleaseStick() => Joystick.Release();
 
     public void Dispose()
     {

@@ -20,7 +20,7 @@ public sealed class SheepDogSensorTests : IDisposable
     public void Dispose() => field.Dispose();
 
     [Fact]
-    public void The_magnet_takes_a_sheep_that_stays_inside_it_once_and_grows_once()
+    public void The_magnet_takes_a_sheep_that_stays_inside_it_once_marked_as_herded_before_it_is_announced_and_grows_once()
     {
         var herd = new RecordingMachine();
         var sheep = AddSheepWithHerd(herd, new Vector2(0f, 0f));
@@ -29,7 +29,7 @@ public sealed class SheepDogSensorTests : IDisposable
         field.Host.Step(10);
 
         Assert.Equal([sheep.Model], field.Collected);
-        Assert.True(sheep.Model.IsInHerd);
+        Assert.Equal([true], field.HerdedWhenAnnounced);
         Assert.Equal(SheepContent.MAGNET_RADIUS + SheepContent.MAGNET_GROWTH_PER_SHEEP, magnet.SheepMagnetCollider.Radius, 5);
         Assert.False(sheep.IdleStateMachine!.Enabled);
         Assert.True(herd.Enabled);
