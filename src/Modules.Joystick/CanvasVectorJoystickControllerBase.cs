@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Korvi.Diagnostics;
 
 namespace Modules.Joystick;
@@ -12,8 +13,14 @@ public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControl
 
     public JoystickModel? Model { get; set; }
 
-    /// <summary>Whether this joystick wants touch-downs; asked once, at start-up.</summary>
-    protected virtual bool ListensToTouchDown => true;
+    /// <summary>The joystick's picture; optional. Without one the joystick does not listen to touch-downs.</summary>
+    public RectTransform? JoystickContainer { get; set; }
+
+    /// <summary>Optional; travels up to <see cref="MaxRadius"/> from the container's centre.</summary>
+    public RectTransform? Knob { get; set; }
+
+    /// <summary>The knob's travel, in canvas units.</summary>
+    public float MaxRadius { get; set; }
 
     protected override void OnStartUp()
     {
@@ -23,7 +30,7 @@ public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControl
         Model.Vector = Vector2.UnitX;
         Model.IsMoving = false;
         // Made once, so toggling a joystick on and off allocates nothing.
-        onTouchDown = ListensToTouchDown ? HandleTouchDown : null;
+        onTouchDown = JoystickContainer != null ? HandleTouchDown : null;
         onTouchDrag = HandleTouchDrag;
         onTouchUp = HandleTouchUp;
     }

@@ -9,28 +9,9 @@ namespace Product.Content;
 /// main-menu view, the camera that follows the dog, and the painting view of the whole field. The stage's cameras
 /// give them their priorities.
 /// </summary>
-public sealed class GameCameras
+/// <param name="Fit">The fit rule the framings' sizes follow on any screen.</param>
+public sealed record GameCameras(Camera Main, CameraResize Fit, VirtualCamera MainMenu, VirtualCamera Follow, VirtualCamera Painting)
 {
-    private GameCameras(Camera main, CameraResize fit, VirtualCamera mainMenu, VirtualCamera follow, VirtualCamera painting)
-    {
-        Main = main;
-        Fit = fit;
-        MainMenu = mainMenu;
-        Follow = follow;
-        Painting = painting;
-    }
-
-    public Camera Main { get; }
-
-    /// <summary>The fit rule the framings' sizes follow on any screen.</summary>
-    public CameraResize Fit { get; }
-
-    public VirtualCamera MainMenu { get; }
-
-    public VirtualCamera Follow { get; }
-
-    public VirtualCamera Painting { get; }
-
     public static GameCameras Add(Scene scene)
     {
         var mainObject = scene.CreateObject("Main Camera");

@@ -9,26 +9,10 @@ namespace Product.Content;
 /// The player's controls on the UI canvas: the touch surface under every screen, the drag joystick (the default)
 /// and the pinned one, all writing one joystick model, plus keyboard steering. They are live only on the in-game screen.
 /// </summary>
-public sealed class GameInput
+/// <param name="Joystick">What every control writes and the dog reads.</param>
+/// <param name="Joysticks">The drag and the pinned joystick set-ups, one of them active.</param>
+public sealed record GameInput(JoystickModel Joystick, GameInputCapture Capture, JoystickChoice Joysticks, KeyboardSteering Keyboard)
 {
-    private GameInput(JoystickModel joystick, GameInputCapture capture, JoystickChoice joysticks, KeyboardSteering keyboard)
-    {
-        Joystick = joystick;
-        Capture = capture;
-        Joysticks = joysticks;
-        Keyboard = keyboard;
-    }
-
-    /// <summary>What every control writes and the dog reads.</summary>
-    public JoystickModel Joystick { get; }
-
-    public GameInputCapture Capture { get; }
-
-    /// <summary>The drag and the pinned joystick set-ups, one of them active.</summary>
-    public JoystickChoice Joysticks { get; }
-
-    public KeyboardSteering Keyboard { get; }
-
     /// <summary>Adds the controls to <paramref name="canvas"/> (before its screens load, so they lie under them).</summary>
     public static GameInput AddTo(SceneObject canvas)
     {
