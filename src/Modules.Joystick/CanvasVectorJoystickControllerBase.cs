@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.UI;
-using Korvi.Diagnostics;
 
 namespace Modules.Joystick;
 
@@ -11,7 +10,7 @@ public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControl
     private Action<TouchData>? onTouchDrag;
     private Action<TouchData>? onTouchUp;
 
-    public JoystickModel? Model { get; set; }
+    public required JoystickModel Model { get; init; }
 
     /// <summary>The joystick's picture; optional. Without one the joystick does not listen to touch-downs.</summary>
     public RectTransform? JoystickContainer { get; set; }
@@ -24,7 +23,6 @@ public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControl
 
     protected override void OnStartUp()
     {
-        DebugLog.Assert(Model != null, "Joystick has no model: " + SceneObject.GetPath());
         Model.Angle = 0f;
         Model.CurrentDelta = Vector2.Zero;
         Model.Vector = Vector2.UnitX;
@@ -58,19 +56,17 @@ public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControl
     protected sealed override void Release()
     {
         IsHeld = false;
-        if (Model != null) OnTouchUp(Model);
+        OnTouchUp(Model);
     }
 
     private void HandleTouchDown(TouchData touch)
     {
-        if (Model == null) return;
         IsHeld = true;
         OnTouchDown(touch, Model);
     }
 
     private void HandleTouchDrag(TouchData touch)
     {
-        if (Model == null) return;
         IsHeld = true;
         OnTouchDrag(touch, Model);
     }

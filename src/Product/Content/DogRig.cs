@@ -61,10 +61,10 @@ public static class DogRig
     /// Gives the dog object its look: a child <see cref="RigParts.LOOK_NODE"/> with the skeleton and its player, showing the
     /// main-menu animation. Flip the look node (see <see cref="Modules.Joystick.Facing"/>) to turn the dog.
     /// </summary>
-    public static SkeletonSingleAnimationPlayer AddTo(SceneObject dog, string skin = DogSkins.DEFAULT)
+    public static SkeletonSingleAnimationPlayer AddTo(SceneObject dog, string skin = DogSkins.DEFAULT, int sortingLayer = 0)
     {
         if (dog.Runtime is { } runtime) RegisterSprites(runtime.Rendering.Sprites);
-        return RigParts.AddLook(dog, Data, skin, ANIMATION_MIX_SECONDS, sortingLayer: 0);
+        return RigParts.AddLook(dog, Data, skin, ANIMATION_MIX_SECONDS, sortingLayer);
     }
 
     private static SkeletonData Build() => new(RIG_NAME, Parts(), DogAnimations.Create(), DogSkins.Create());

@@ -26,8 +26,7 @@ public sealed record GameCameras(Camera Main, CameraResize Fit, VirtualCamera Ma
         var brain = mainObject.AddComponent<CameraBrain>();
 
         var mainMenu = Virtual(scene, "Main Menu Camera");
-        var follow = Virtual(scene, "Follow Camera");
-        follow.FollowDamping = CameraContent.FOLLOW_DAMPING;
+        var follow = Virtual(scene, "Follow Camera", CameraContent.FOLLOW_DAMPING);
         var painting = Virtual(scene, "Painting Camera");
 
         brain.SetBlend(mainMenu, follow, CameraContent.MENU_TO_FOLLOW_BLEND);
@@ -36,5 +35,6 @@ public sealed record GameCameras(Camera Main, CameraResize Fit, VirtualCamera Ma
         return new GameCameras(main, fit, mainMenu, follow, painting);
     }
 
-    private static VirtualCamera Virtual(Scene scene, string name) => scene.CreateObject(name).AddComponent<VirtualCamera>();
+    private static VirtualCamera Virtual(Scene scene, string name, float followDamping = 0f) =>
+        scene.CreateObject(name).AddComponent(new VirtualCamera { FollowDamping = followDamping });
 }

@@ -13,8 +13,8 @@ namespace Product.Content;
 /// <param name="Joysticks">The drag and the pinned joystick set-ups, one of them active.</param>
 public sealed record GameInput(JoystickModel Joystick, GameInputCapture Capture, JoystickChoice Joysticks, KeyboardSteering Keyboard)
 {
-    /// <summary>Adds the controls to <paramref name="canvas"/> (before its screens load, so they lie under them).</summary>
-    public static GameInput AddTo(SceneObject canvas)
+    /// <summary>Adds the controls to <paramref name="canvas"/> (before its screens load, so they lie under them), live while <paramref name="stack"/> shows the in-game screen.</summary>
+    public static GameInput AddTo(SceneObject canvas, UIStackModel stack)
     {
         var joystick = new JoystickModel();
         var capture = JoystickSetups.AddTouchSurface(canvas);
@@ -23,7 +23,7 @@ public sealed record GameInput(JoystickModel Joystick, GameInputCapture Capture,
         var keyboard = canvas.AddComponent(new KeyboardSteering { Model = joystick, Enabled = false });
         canvas.AddComponent(new InGameInputSwitch
         {
-            Stack = canvas.GetComponent<UIStackModel>(),
+            Stack = stack,
             InGameMenu = GameGui.NAME,
             Capture = capture,
             Keyboard = keyboard,

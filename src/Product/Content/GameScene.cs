@@ -28,7 +28,8 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         var maps = scene.CreateObject("Maps");
 
         var canvas = ui.Canvas.Build();
-        var input = GameInput.AddTo(canvas);
+        var stack = canvas.GetComponent<UIStackModel>() ?? throw new InvalidOperationException("The game canvas has no UI stack.");
+        var input = GameInput.AddTo(canvas, stack);
         scene.Add(canvas);
 
         var stageCameras = new StageCameras(cameras.MainMenu, cameras.Follow, cameras.Painting, CameraContent.FOLLOW_CAMERA_PRIORITY)
@@ -39,10 +40,8 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
             ZoomInterpolationTime = StageContent.ZOOM_INTERPOLATION_TIME,
         };
 
-        var dog = scene.Add(DogTemplate.Create(input.Joystick, scene.Runtime.Rendering.Sprites).Build());
+        var dog = scene.Add(DogTemplate.Create(input.Joystick, scene.Runtime.Rendering.Sprites, stage, stageCameras).Build());
         var movement = dog.GetComponent<PlayerMovementController>()!;
-        movement.StageModel = stage;
-        movement.Cameras = stageCameras;
         cameras.Follow.Follow = dog.Transform;
         var herd = HerdContent.AddHerdTo(dog, input.Joystick);
 
@@ -70,13 +69,6 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         });
 
         if (!autoplay) return;
-        var player = scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(new AutoplayPlayer
-        {
-            Stack = canvas.GetComponent<UIStackModel>(),
-            Joystick = input.Joystick,
-            Dog = movement,
-            Stage = controller,
-        });
-        AutoplayContent.Apply(player);
+        scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(AutoplayContent.Create(stack, input.Joystick, movement, controller));
     }
 }

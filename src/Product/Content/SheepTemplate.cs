@@ -57,8 +57,7 @@ public static class SheepTemplate
             Width = SheepContent.FOOTPRINT_WIDTH,
             Height = SheepContent.FOOTPRINT_HEIGHT,
         });
-        var idle = sheep.AddComponent(new SheepIdleStateMachine { Model = model });
-        SheepContent.Apply(idle);
+        sheep.AddComponent(SheepContent.IdleMachine(model));
         sheep.AddComponent(new SheepMovementController { GraphicsToFlip = player.Transform, SmearPaint = smear });
         HerdContent.AddHerdMachineTo(sheep);
     }

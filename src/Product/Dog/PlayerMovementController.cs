@@ -24,13 +24,13 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
     private Vector2 vectorOnPause;
 
     /// <summary>The stage's cameras; the painting view is released on the first step after painting mode ends.</summary>
-    public StageCameras? Cameras { get; set; }
+    public StageCameras? Cameras { get; init; }
 
     /// <summary>The dog's pull on the sheep; it shrinks back to its first size on a restart.</summary>
-    public SheepMagnet? SheepMagnet { get; set; }
+    public required SheepMagnet SheepMagnet { get; init; }
 
     /// <summary>Tells when the dog is in its painting band.</summary>
-    public IPaintingModeSource? StageModel { get; set; }
+    public IPaintingModeSource? StageModel { get; init; }
 
     /// <summary>The speed of the last physics step in which the dog moved.</summary>
     public float CurrentMoveSpeed { get; private set; }
@@ -78,7 +78,7 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
         model?.AnimationPlayer?.SetAnimationTimeScale(NORMAL_TIME_SCALE);
         Play(model?.MainMenuAnimation);
         startedMoving = false;
-        SheepMagnet?.Restart();
+        SheepMagnet.Restart();
     }
 
     protected override void Awake()

@@ -37,7 +37,7 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     private double nextReslottingTime;
 
     /// <summary>Source of the steering angle the slot pattern turns with.</summary>
-    public JoystickModel? JoystickModel { get; set; }
+    public required JoystickModel JoystickModel { get; init; }
 
     /// <summary>Extra reach, beyond the outermost ring, within which a herded sheep gets a slot.</summary>
     public float DistanceFromHerdToSelectASpot { get; set; } = 3f;
@@ -141,7 +141,7 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     /// <summary>Six slots a ring, outwards, each a little farther from the dog than its cell.</summary>
     private void CalculateSlots()
     {
-        Grid.Rotation = (JoystickModel?.Angle ?? 0f) * DegreesPerRadian - GridRotationOffset;
+        Grid.Rotation = JoystickModel.Angle * DegreesPerRadian - GridRotationOffset;
         slots.Clear();
         var ring = 1;
         var position = 0;

@@ -12,7 +12,7 @@ public sealed class SheepMagnet : KorviBehaviour, ITriggerStay2D
     /// <summary>Layer mask of sheep bodies.</summary>
     public int SheepLayer { get; set; }
 
-    public CircleCollider2D SheepMagnetCollider { get; set; } = null!;
+    public required CircleCollider2D SheepMagnetCollider { get; init; }
 
     public float ColliderRadiusGrowthPerSheep { get; set; }
 
