@@ -35,7 +35,7 @@ internal sealed class GameField : IDisposable
 
     public CameraBrain Brain { get; }
 
-    public PlayerMovementController Dog => Stage.Dog!;
+    public PlayerMovementController Dog => Stage.Dog;
 
     public JoystickModel Joystick => Dog.Model!.Joystick!;
 
