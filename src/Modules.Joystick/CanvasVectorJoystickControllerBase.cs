@@ -1,5 +1,5 @@
 using System.Numerics;
-using Korvi.Diagnostics;
+using Engine.UI;
 
 namespace Modules.Joystick;
 
@@ -10,20 +10,25 @@ public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControl
     private Action<TouchData>? onTouchDrag;
     private Action<TouchData>? onTouchUp;
 
-    public JoystickModel? Model { get; set; }
+    public required JoystickModel Model { get; init; }
 
-    /// <summary>Whether this joystick wants touch-downs; asked once, at start-up.</summary>
-    protected virtual bool ListensToTouchDown => true;
+    /// <summary>The joystick's picture; optional. Without one the joystick does not listen to touch-downs.</summary>
+    public RectTransform? JoystickContainer { get; set; }
+
+    /// <summary>Optional; travels up to <see cref="MaxRadius"/> from the container's centre.</summary>
+    public RectTransform? Knob { get; set; }
+
+    /// <summary>The knob's travel, in canvas units.</summary>
+    public float MaxRadius { get; set; }
 
     protected override void OnStartUp()
     {
-        DebugLog.Assert(Model != null, "Joystick has no model: " + SceneObject.GetPath());
         Model.Angle = 0f;
         Model.CurrentDelta = Vector2.Zero;
         Model.Vector = Vector2.UnitX;
         Model.IsMoving = false;
         // Made once, so toggling a joystick on and off allocates nothing.
-        onTouchDown = ListensToTouchDown ? HandleTouchDown : null;
+        onTouchDown = JoystickContainer != null ? HandleTouchDown : null;
         onTouchDrag = HandleTouchDrag;
         onTouchUp = HandleTouchUp;
     }
@@ -51,19 +56,17 @@ public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControl
     protected sealed override void Release()
     {
         IsHeld = false;
-        if (Model != null) OnTouchUp(Model);
+        OnTouchUp(Model);
     }
 
     private void HandleTouchDown(TouchData touch)
     {
-        if (Model == null) return;
         IsHeld = true;
         OnTouchDown(touch, Model);
     }
 
     private void HandleTouchDrag(TouchData touch)
     {
-        if (Model == null) return;
         IsHeld = true;
         OnTouchDrag(touch, Model);
     }

@@ -51,12 +51,9 @@ public class CharacterJoystickMovementController2D : KorviBehaviour
     }
 
     /// <summary>Mirrors the character to face the sign of x; zero keeps the way it faces.</summary>
-    protected virtual void FaceXDirection(float x)
+    protected void FaceXDirection(float x)
     {
-        var flipped = MovementModel?.TransformToFlip;
-        if (flipped == null) return;
-        var scale = flipped.LocalScale;
-        if ((x > 0f && scale.X < 0f) || (x < 0f && scale.X > 0f)) flipped.LocalScale = scale with { X = -scale.X };
+        if (MovementModel?.TransformToFlip is { } look) Facing.Face(look, x);
     }
 
     protected void PlayUnlessPlaying(AnimationPlayConfig? animation)

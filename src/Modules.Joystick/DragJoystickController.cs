@@ -1,25 +1,18 @@
 using System.Numerics;
 using Engine.UI;
 using Korvi.Diagnostics;
+using Korvi.Maths;
 
 namespace Modules.Joystick;
 
 /// <summary>
 /// The relative joystick: the vector is the sum of the finger's movements in screen widths, capped in length. A
 /// finger that keeps pushing one way saturates at full length; moving back turns the character without lifting.
-/// The picture appears under the finger and follows it; the knob shows how far the vector is towards full length.
+/// The picture appears under the finger while it is down and follows it; the knob shows how far the vector is
+/// towards full length.
 /// </summary>
 public sealed class DragJoystickController : CanvasVectorJoystickControllerBase
 {
-    /// <summary>The joystick's picture, shown while a finger is down; optional.</summary>
-    public RectTransform? JoystickContainer { get; set; }
-
-    /// <summary>Optional; travels up to <see cref="MaxRadius"/> from the container's centre.</summary>
-    public RectTransform? Knob { get; set; }
-
-    /// <summary>The knob's travel, in canvas units.</summary>
-    public float MaxRadius { get; set; }
-
     /// <summary>The longest vector, in screen widths.</summary>
     public float MaxVectorMagnitude { get; set; }
 
@@ -27,8 +20,6 @@ public sealed class DragJoystickController : CanvasVectorJoystickControllerBase
 
     /// <summary>Turns a movement in pixels into screen widths for the current screen.</summary>
     public float DeltaNormalizationFactor => ScreenSize.X > 0f ? 1f / ScreenSize.X : 0f;
-
-    protected override bool ListensToTouchDown => JoystickContainer != null;
 
     protected override void OnStartUp()
     {
@@ -56,7 +47,7 @@ public sealed class DragJoystickController : CanvasVectorJoystickControllerBase
     {
         model.CurrentDelta = touch.Delta * DeltaNormalizationFactor;
         var vector = model.Vector + model.CurrentDelta;
-        if (vector.LengthSquared() >= MaxVectorSqrMagnitude) vector = WithLength(vector, MaxVectorMagnitude);
+        if (vector.LengthSquared() >= MaxVectorSqrMagnitude) vector = vector.GetWithMagnitude(MaxVectorMagnitude);
         if (JoystickContainer != null) PlaceAtPointer(JoystickContainer, touch.Position);
         if (Knob != null) Knob.AnchoredPosition = KnobOffset(vector);
         model.Drive(vector);
@@ -66,8 +57,7 @@ public sealed class DragJoystickController : CanvasVectorJoystickControllerBase
     {
         JoystickContainer?.SceneObject.SetActive(false);
         if (Knob != null) Knob.AnchoredPosition = Vector2.Zero;
-        model.Vector = Vector2.Zero;
-        model.IsMoving = false;
+        model.Release();
     }
 
     /// <summary>The vector in screen widths mapped onto the knob's travel in canvas units: full length is full travel.</summary>
@@ -75,12 +65,6 @@ public sealed class DragJoystickController : CanvasVectorJoystickControllerBase
     {
         if (MaxVectorMagnitude <= 0f) return Vector2.Zero;
         var offset = vector * (MaxRadius / MaxVectorMagnitude);
-        return offset.LengthSquared() > MaxRadius * MaxRadius ? WithLength(offset, MaxRadius) : offset;
-    }
-
-    private static Vector2 WithLength(Vector2 vector, float length)
-    {
-        var current = vector.Length();
-        return current > 0f ? vector * (length / current) : Vector2.Zero;
+        return offset.LengthSquared() > MaxRadius * MaxRadius ? offset.GetWithMagnitude(MaxRadius) : offset;
     }
 }

@@ -28,4 +28,11 @@ public sealed class JoystickModel : ScriptableModel
         Angle = MathF.Atan2(vector.Y, vector.X);
         IsMoving = true;
     }
+
+    /// <summary>Lets go: no vector, and nothing drives the joystick.</summary>
+    public void Release()
+    {
+        Vector = Vector2.Zero;
+        IsMoving = false;
+    }
 }

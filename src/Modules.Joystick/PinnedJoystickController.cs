@@ -4,31 +4,16 @@ using Engine.UI;
 namespace Modules.Joystick;
 
 /// <summary>
-/// The classic stick: the vector is the finger's offset in pixels from where it touched down, limited to
-/// <see cref="MaxRadius"/> when there is a knob to show it. After a touch-up the vector keeps its last value.
+/// The classic stick: the vector is the finger's offset in pixels from where it touched down, limited to the knob's
+/// travel when there is a knob to show it. After a touch-up the vector keeps its last value.
 /// </summary>
 public sealed class PinnedJoystickController : CanvasVectorJoystickControllerBase
 {
-    public RectTransform? JoystickContainer { get; set; }
-
-    public RectTransform? Knob { get; set; }
-
-    /// <summary>The longest vector and the knob's travel.</summary>
-    public float MaxRadius { get; set; }
-
     /// <summary>Where the container rests while no finger is down; captured at start-up.</summary>
     public Vector2 DefaultPosition { get; private set; }
 
-    public bool HasUIContainer { get; private set; }
-
-    public bool HasUIKnob { get; private set; }
-
-    protected override bool ListensToTouchDown => HasUIContainer;
-
     protected override void OnStartUp()
     {
-        HasUIContainer = JoystickContainer != null;
-        HasUIKnob = Knob != null;
         if (JoystickContainer != null) DefaultPosition = JoystickContainer.AnchoredPosition;
         base.OnStartUp();
     }

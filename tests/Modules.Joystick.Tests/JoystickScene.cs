@@ -46,6 +46,8 @@ internal sealed class JoystickScene
             Model = Model, JoystickContainer = pinnedContainer,
             Knob = pinnedHasKnob ? AddPicture(pinnedContainer.SceneObject, "Knob") : null, MaxRadius = PinnedRadius,
         });
+        Joysticks = new JoystickChoice { Drag = DragObject, Pinned = PinnedObject };
+        Joysticks.Use(isDrag: true);
         Host.Step();
     }
 
@@ -60,16 +62,12 @@ internal sealed class JoystickScene
     public RectTransform DragKnob { get; }
     public SceneObject PinnedObject { get; }
     public PinnedJoystickController Pinned { get; }
+    public JoystickChoice Joysticks { get; }
 
     public static Vector2 Centre => new(ScreenWidth / 2f, ScreenHeight / 2f);
 
     /// <summary>Shows the other joystick, as the toggle button does.</summary>
-    public void Toggle()
-    {
-        var dragWasActive = DragObject.ActiveSelf;
-        DragObject.SetActive(!dragWasActive);
-        PinnedObject.SetActive(dragWasActive);
-    }
+    public void Toggle() => Joysticks.Toggle();
 
     public void Down(Vector2 position) => Queue(PointerPhase.Down, position);
 

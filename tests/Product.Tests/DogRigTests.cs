@@ -44,19 +44,4 @@ public sealed class DogRigTests
         Assert.False(skeleton.GetPart(DogRig.SWEATER).Renderer.Enabled);
         Assert.True(host.Runtime.Rendering.Sprites.Contains(DogRig.SWEATER_SPRITE));
     }
-
-    [Theory]
-    [InlineData(-2f, -1f)]
-    [InlineData(0.5f, 1f)]
-    [InlineData(0f, -1f)]
-    [InlineData(float.NaN, -1f)]
-    public void The_look_faces_the_way_it_moves_and_keeps_its_way_when_standing(float xDirection, float expectedScaleX)
-    {
-        var look = DogRig.AddTo(host.Runtime.CreateObject("Dog")).Transform;
-        DogRig.Face(look, -1f);
-
-        DogRig.Face(look, xDirection);
-
-        Assert.Equal(new Vector2(expectedScaleX, 1f), look.LocalScale);
-    }
 }

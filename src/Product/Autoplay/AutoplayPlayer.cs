@@ -3,6 +3,8 @@ using Korvi.Core;
 using Korvi.Messages;
 using Korvi.UI;
 using Modules.Joystick;
+using Product.Dog;
+using Product.Stage;
 
 namespace Product.Autoplay;
 
@@ -18,42 +20,42 @@ public sealed class AutoplayPlayer : KorviBehaviour
     private float inGameSeconds;
     private int waypoint;
 
-    public UIStackModel? Stack { get; set; }
+    public required UIStackModel Stack { get; init; }
 
-    public string MainMenu { get; set; } = "";
+    public string MainMenu { get; init; } = "";
 
-    public string InGameMenu { get; set; } = "";
+    public string InGameMenu { get; init; } = "";
 
     /// <summary>What the main menu's Play button sends.</summary>
-    public IMessageGenerator? PlayMessage { get; set; }
+    public required IMessageGenerator PlayMessage { get; init; }
 
-    public JoystickModel? Joystick { get; set; }
+    public required JoystickModel Joystick { get; init; }
 
-    public PlayerMovementController? Dog { get; set; }
+    public required PlayerMovementController Dog { get; init; }
 
-    public StageController? Stage { get; set; }
+    public required StageController Stage { get; init; }
 
     /// <summary>Seconds the main menu stays up before Play is pressed.</summary>
-    public float PlayDelay { get; set; }
+    public float PlayDelay { get; init; }
 
     /// <summary>Seconds of looking at the field after Play before the dog sets off, while the camera settles.</summary>
-    public float LookDelay { get; set; }
+    public float LookDelay { get; init; }
 
     /// <summary>Share of the field's radii the loop runs at.</summary>
-    public float LoopShare { get; set; }
+    public float LoopShare { get; init; }
 
     /// <summary>Points on the loop, run through in order.</summary>
-    public int Waypoints { get; set; } = 1;
+    public int Waypoints { get; init; } = 1;
 
     /// <summary>How near the dog comes to a point before heading for the next.</summary>
-    public float WaypointReach { get; set; }
+    public float WaypointReach { get; init; }
 
     /// <summary>Takes the dog round what it runs into.</summary>
-    public AutoplayDetour Detour { get; set; } = new();
+    public AutoplayDetour Detour { get; init; } = new();
 
     protected override void Update()
     {
-        var menu = Stack?.IsAnyPopupShown == false ? Stack.CurrentMenu?.SceneObject.Name : null;
+        var menu = Stack.IsAnyPopupShown ? null : Stack.CurrentMenu?.SceneObject.Name;
         if (menu == MainMenu) PressPlayWhenDue();
         else mainMenuSeconds = 0f;
         if (menu != InGameMenu)
@@ -68,14 +70,14 @@ public sealed class AutoplayPlayer : KorviBehaviour
     private void PressPlayWhenDue()
     {
         mainMenuSeconds += Runtime!.Time.DeltaTime;
-        if (mainMenuSeconds < PlayDelay || PlayMessage == null) return;
+        if (mainMenuSeconds < PlayDelay) return;
         mainMenuSeconds = 0f;
         GlobalMessagesHub.Instance.Dispatch(PlayMessage.New());
     }
 
     private void Steer()
     {
-        if (Joystick == null || Dog == null || Stage?.CurrentMap is not { } map) return;
+        if (Stage.CurrentMap is not { } map) return;
         var position = Dog.Position;
         var toTarget = NearestFreeSheep(position, out var sheep) ? sheep - position : ToNextWaypoint(map, position);
         var direction = Detour.Steer(position, toTarget, Runtime!.Time.DeltaTime);
@@ -89,7 +91,7 @@ public sealed class AutoplayPlayer : KorviBehaviour
     {
         nearest = default;
         var nearestDistance = float.PositiveInfinity;
-        var flock = Stage!.SheepInStage;
+        var flock = Stage.Flock.SheepInStage;
         for (var i = 0; i < flock.Count; i++)
         {
             var sheep = flock[i];

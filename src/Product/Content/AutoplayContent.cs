@@ -1,5 +1,9 @@
+using Korvi.UI;
+using Modules.Joystick;
 using Product.Autoplay;
+using Product.Dog;
 using Product.Messages;
+using Product.Stage;
 
 namespace Product.Content;
 
@@ -17,21 +21,26 @@ public static class AutoplayContent
     public const float PROGRESS_DISTANCE = 0.3f;
     public const float DETOUR_SECONDS = 0.6f;
 
-    public static void Apply(AutoplayPlayer player)
+    /// <summary>The built-in player of the game's screens, steering the dog through <paramref name="joystick"/> on the stage.</summary>
+    public static AutoplayPlayer Create(UIStackModel stack, JoystickModel joystick, PlayerMovementController dog, StageController stage) => new()
     {
-        player.MainMenu = MainMenu.NAME;
-        player.InGameMenu = GameGui.NAME;
-        player.PlayMessage = new StageStartedMessageGenerator();
-        player.PlayDelay = PLAY_DELAY;
-        player.LookDelay = LOOK_DELAY;
-        player.LoopShare = LOOP_SHARE;
-        player.Waypoints = WAYPOINTS;
-        player.WaypointReach = WAYPOINT_REACH;
-        player.Detour = new AutoplayDetour
+        Stack = stack,
+        Joystick = joystick,
+        Dog = dog,
+        Stage = stage,
+        MainMenu = MainMenu.NAME,
+        InGameMenu = GameGui.NAME,
+        PlayMessage = new StageStartedMessageGenerator(),
+        PlayDelay = PLAY_DELAY,
+        LookDelay = LOOK_DELAY,
+        LoopShare = LOOP_SHARE,
+        Waypoints = WAYPOINTS,
+        WaypointReach = WAYPOINT_REACH,
+        Detour = new AutoplayDetour
         {
             StuckSeconds = STUCK_SECONDS,
             ProgressDistance = PROGRESS_DISTANCE,
             DetourSeconds = DETOUR_SECONDS,
-        };
-    }
+        },
+    };
 }

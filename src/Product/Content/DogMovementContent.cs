@@ -25,14 +25,5 @@ public static class DogMovementContent
 
     public const float ARROW_RADIUS = 1.1f;
 
-    public static void Apply(PlayerMovementModel model)
-    {
-        model.MinRunningSpeed = MIN_RUNNING_SPEED;
-        model.MaxRunningSpeed = MAX_RUNNING_SPEED;
-        model.RunDragPercent = RUN_DRAG_PERCENT;
-        model.MinPaintingSpeed = MIN_PAINTING_SPEED;
-        model.MaxPaintingSpeed = MAX_PAINTING_SPEED;
-        model.AnimationTimeScaleRange = new FloatRange(SLOWEST_ANIMATION, FASTEST_ANIMATION);
-        model.ArrowRadius = ARROW_RADIUS;
-    }
+    public static FloatRange AnimationTimeScaleRange => new(SLOWEST_ANIMATION, FASTEST_ANIMATION);
 }

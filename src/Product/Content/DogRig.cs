@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Korvi.Animation;
+using static Product.Content.RigParts;
 
 namespace Product.Content;
 
@@ -14,34 +15,21 @@ namespace Product.Content;
 public static class DogRig
 {
     public const string RIG_NAME = "Dog";
-    public const string LOOK_NODE = "Look";
 
     /// <summary>Running, stopping and turning ease into each other instead of snapping.</summary>
     public const float ANIMATION_MIX_SECONDS = 0.1f;
 
-    public const string SHADOW = "shadow";
     public const string ROOT = "dog";
-    public const string TAIL = "tail";
     public const string TAIL_TIP = "tailTip";
-    public const string LEG_BACK_FAR = "legBackFar";
-    public const string LEG_FRONT_FAR = "legFrontFar";
-    public const string BODY = "body";
     public const string CHEST = "chest";
     public const string SWEATER = "sweater";
     public const string SWEATER_PATTERN = "sweaterPattern";
     public const string SWEATER_TRIM = "sweaterTrim";
-    public const string LEG_BACK_NEAR = "legBackNear";
     public const string PAW_BACK_NEAR = "pawBackNear";
-    public const string LEG_FRONT_NEAR = "legFrontNear";
-    public const string HEAD = "head";
-    public const string EAR_FAR = "earFar";
-    public const string EAR_NEAR = "earNear";
-    public const string EAR_INNER = "earInner";
     public const string BLAZE = "blaze";
     public const string MUZZLE = "muzzle";
     public const string TONGUE = "tongue";
     public const string NOSE = "nose";
-    public const string EYE = "eye";
     public const string EYE_SHINE = "eyeShine";
 
     public const string LEG_SPRITE = "dog/leg";
@@ -51,8 +39,6 @@ public static class DogRig
     /// <summary>Rounder than the built-in rounded rectangle: knitwear has no corners.</summary>
     private const float SweaterRoundness = 0.85f;
 
-    private static readonly Vector2 CentrePivot = new(0.5f, 0.5f);
-    private static readonly Vector2 TopPivot = new(0.5f, 0.95f);
     private static readonly Vector2 LegSize = new(0.08f, 0.19f);
     private static readonly Vector2 BasePivot = new(0.5f, 0.06f);
 
@@ -72,69 +58,46 @@ public static class DogRig
     }
 
     /// <summary>
-    /// Gives the dog object its look: a child <see cref="LOOK_NODE"/> with the skeleton and its player, showing the
-    /// main-menu animation. Flip the look node (see <see cref="Face"/>) to turn the dog.
+    /// Gives the dog object its look: a child <see cref="RigParts.LOOK_NODE"/> with the skeleton and its player, showing the
+    /// main-menu animation. Flip the look node (see <see cref="Modules.Joystick.Facing"/>) to turn the dog.
     /// </summary>
-    public static SkeletonSingleAnimationPlayer AddTo(SceneObject dog, string skin = DogSkins.DEFAULT)
+    public static SkeletonSingleAnimationPlayer AddTo(SceneObject dog, string skin = DogSkins.DEFAULT, int sortingLayer = 0)
     {
         if (dog.Runtime is { } runtime) RegisterSprites(runtime.Rendering.Sprites);
-        var look = new SceneObject(LOOK_NODE) { Layer = dog.Layer };
-        var skeleton = look.AddComponent(new Skeleton { Data = Data, InitialSkinName = skin, MixDuration = ANIMATION_MIX_SECONDS });
-        var player = look.AddComponent(new SkeletonSingleAnimationPlayer());
-        player.SkeletonAnimation.WorldSkeleton = skeleton;
-        look.SetParent(dog);
-        return player;
-    }
-
-    /// <summary>Turns the look towards the x direction; a direction of 0 keeps the way it faces.</summary>
-    public static void Face(Transform look, float xDirection)
-    {
-        if (xDirection == 0f || !float.IsFinite(xDirection)) return;
-        var scale = look.LocalScale;
-        look.LocalScale = scale with { X = MathF.Abs(scale.X) * MathF.Sign(xDirection) };
+        return RigParts.AddLook(dog, Data, skin, ANIMATION_MIX_SECONDS, sortingLayer);
     }
 
     private static SkeletonData Build() => new(RIG_NAME, Parts(), DogAnimations.Create(), DogSkins.Create());
 
     private static PartData[] Parts() =>
     [
-        Shape(SHADOW, null, new Vector2(0f, -0.25f), BuiltInSprites.SoftShadow, new Vector2(0.8f, 0.22f), DogPalette.Shadow, 0),
+        RigParts.Shape(SHADOW, null, new Vector2(0f, -0.25f), BuiltInSprites.SoftShadow, new Vector2(0.8f, 0.22f), DogPalette.Shadow, 0),
         new PartData(ROOT),
-        Shape(TAIL, ROOT, new Vector2(-0.25f, 0.05f), BuiltInSprites.Capsule, new Vector2(0.085f, 0.28f), DogPalette.Coat, 1, BasePivot) with { Rotation = 0.95f },
-        Shape(TAIL_TIP, TAIL, new Vector2(0f, 0.23f), BuiltInSprites.Ellipse, new Vector2(0.085f, 0.1f), DogPalette.White, 2),
+        RigParts.Shape(TAIL, ROOT, new Vector2(-0.25f, 0.05f), BuiltInSprites.Capsule, new Vector2(0.085f, 0.28f), DogPalette.Coat, 1, BasePivot) with { Rotation = 0.95f },
+        RigParts.Shape(TAIL_TIP, TAIL, new Vector2(0f, 0.23f), BuiltInSprites.Ellipse, new Vector2(0.085f, 0.1f), DogPalette.White, 2),
         Leg(LEG_BACK_FAR, new Vector2(-0.15f, -0.04f), DogPalette.CoatShade, 3),
         Leg(LEG_FRONT_FAR, new Vector2(0.15f, -0.04f), DogPalette.WhiteShade, 3),
-        Shape(BODY, ROOT, new Vector2(0f, 0.03f), BuiltInSprites.Ellipse, new Vector2(0.56f, 0.32f), DogPalette.Coat, 10),
-        Shape(CHEST, BODY, new Vector2(0.16f, -0.04f), BuiltInSprites.Ellipse, new Vector2(0.2f, 0.22f), DogPalette.White, 11),
+        RigParts.Shape(BODY, ROOT, new Vector2(0f, 0.03f), BuiltInSprites.Ellipse, new Vector2(0.56f, 0.32f), DogPalette.Coat, 10),
+        RigParts.Shape(CHEST, BODY, new Vector2(0.16f, -0.04f), BuiltInSprites.Ellipse, new Vector2(0.2f, 0.22f), DogPalette.White, 11),
         new PartData(SWEATER) { Parent = BODY, Position = new Vector2(-0.03f, 0.01f), DrawOrder = 12 },
         new PartData(SWEATER_PATTERN) { Parent = BODY, Position = new Vector2(-0.03f, 0.01f), DrawOrder = 13 },
         new PartData(SWEATER_TRIM) { Parent = BODY, Position = new Vector2(0.15f, 0.02f), DrawOrder = 14 },
         Leg(LEG_BACK_NEAR, new Vector2(-0.13f, -0.07f), DogPalette.Coat, 15),
-        Shape(PAW_BACK_NEAR, LEG_BACK_NEAR, new Vector2(0f, -0.17f), BuiltInSprites.Ellipse, new Vector2(0.1f, 0.06f), DogPalette.White, 16),
+        RigParts.Shape(PAW_BACK_NEAR, LEG_BACK_NEAR, new Vector2(0f, -0.17f), BuiltInSprites.Ellipse, new Vector2(0.1f, 0.06f), DogPalette.White, 16),
         Leg(LEG_FRONT_NEAR, new Vector2(0.17f, -0.07f), DogPalette.White, 15),
-        Shape(HEAD, BODY, new Vector2(0.25f, 0.15f), BuiltInSprites.Circle, new Vector2(0.33f, 0.31f), DogPalette.Coat, 20),
-        Shape(EAR_FAR, HEAD, new Vector2(0f, 0.15f), EAR_SPRITE, new Vector2(0.12f, 0.14f), DogPalette.CoatShade, 19) with { Rotation = 0.25f },
-        Shape(EAR_NEAR, HEAD, new Vector2(-0.07f, 0.13f), EAR_SPRITE, new Vector2(0.13f, 0.16f), DogPalette.Coat, 21) with { Rotation = 0.5f },
-        Shape(EAR_INNER, EAR_NEAR, new Vector2(0f, -0.015f), EAR_SPRITE, new Vector2(0.06f, 0.08f), DogPalette.EarInner, 22),
-        Shape(BLAZE, HEAD, new Vector2(0.1f, 0.055f), BuiltInSprites.Capsule, new Vector2(0.06f, 0.17f), DogPalette.White, 22) with { Rotation = 0.7f },
-        Shape(TONGUE, HEAD, new Vector2(0.13f, -0.12f), BuiltInSprites.Capsule, new Vector2(0.055f, 0.09f), DogPalette.Tongue, 22),
-        Shape(MUZZLE, HEAD, new Vector2(0.11f, -0.055f), BuiltInSprites.Ellipse, new Vector2(0.21f, 0.15f), DogPalette.White, 23),
-        Shape(NOSE, HEAD, new Vector2(0.21f, -0.03f), BuiltInSprites.Ellipse, new Vector2(0.075f, 0.06f), DogPalette.Nose, 24),
-        Shape(EYE, HEAD, new Vector2(0.03f, 0.03f), BuiltInSprites.Ellipse, new Vector2(0.065f, 0.075f), DogPalette.Eye, 24),
-        Shape(EYE_SHINE, EYE, new Vector2(0.01f, 0.015f), BuiltInSprites.Circle, new Vector2(0.024f, 0.024f), DogPalette.White, 25),
+        RigParts.Shape(HEAD, BODY, new Vector2(0.25f, 0.15f), BuiltInSprites.Circle, new Vector2(0.33f, 0.31f), DogPalette.Coat, 20),
+        RigParts.Shape(EAR_FAR, HEAD, new Vector2(0f, 0.15f), EAR_SPRITE, new Vector2(0.12f, 0.14f), DogPalette.CoatShade, 19) with { Rotation = 0.25f },
+        RigParts.Shape(EAR_NEAR, HEAD, new Vector2(-0.07f, 0.13f), EAR_SPRITE, new Vector2(0.13f, 0.16f), DogPalette.Coat, 21) with { Rotation = 0.5f },
+        RigParts.Shape(EAR_INNER, EAR_NEAR, new Vector2(0f, -0.015f), EAR_SPRITE, new Vector2(0.06f, 0.08f), DogPalette.EarInner, 22),
+        RigParts.Shape(BLAZE, HEAD, new Vector2(0.1f, 0.055f), BuiltInSprites.Capsule, new Vector2(0.06f, 0.17f), DogPalette.White, 22) with { Rotation = 0.7f },
+        RigParts.Shape(TONGUE, HEAD, new Vector2(0.13f, -0.12f), BuiltInSprites.Capsule, new Vector2(0.055f, 0.09f), DogPalette.Tongue, 22),
+        RigParts.Shape(MUZZLE, HEAD, new Vector2(0.11f, -0.055f), BuiltInSprites.Ellipse, new Vector2(0.21f, 0.15f), DogPalette.White, 23),
+        RigParts.Shape(NOSE, HEAD, new Vector2(0.21f, -0.03f), BuiltInSprites.Ellipse, new Vector2(0.075f, 0.06f), DogPalette.Nose, 24),
+        RigParts.Shape(EYE, HEAD, new Vector2(0.03f, 0.03f), BuiltInSprites.Ellipse, new Vector2(0.065f, 0.075f), DogPalette.Eye, 24),
+        RigParts.Shape(EYE_SHINE, EYE, new Vector2(0.01f, 0.015f), BuiltInSprites.Circle, new Vector2(0.024f, 0.024f), DogPalette.White, 25),
     ];
 
     /// <summary>A leg hangs from its hip, so swinging it moves the paw.</summary>
     private static PartData Leg(string name, Vector2 hip, Color color, int drawOrder) =>
-        Shape(name, ROOT, hip, LEG_SPRITE, LegSize, color, drawOrder, TopPivot);
-
-    private static PartData Shape(string name, string? parent, Vector2 position, string sprite, Vector2 size, Color color, int drawOrder, Vector2? pivot = null) =>
-        new(name)
-        {
-            Parent = parent,
-            Position = position,
-            Attachment = new Attachment(name, sprite, size) { Pivot = pivot ?? CentrePivot },
-            Color = color,
-            DrawOrder = drawOrder,
-        };
+        RigParts.Shape(name, ROOT, hip, LEG_SPRITE, LegSize, color, drawOrder, RigParts.HipPivot);
 }

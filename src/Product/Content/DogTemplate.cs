@@ -5,7 +5,9 @@ using Engine.Physics;
 using Engine.Rendering;
 using Korvi.Cameras;
 using Modules.Joystick;
+using Product.Dog;
 using Product.Maps;
+using Product.Stage;
 
 namespace Product.Content;
 
@@ -22,20 +24,23 @@ public static class DogTemplate
     private static readonly Vector2 ArrowSize = new(0.26f, 0.4f);
     private static readonly Color ArrowColor = new(1f, 1f, 1f, 0.85f);
 
-    /// <summary>A template whose dogs all read the given joystick; registers the dog's shapes in the sprite library.</summary>
-    public static Template Create(JoystickModel joystick, SpriteLibrary sprites)
+    /// <summary>
+    /// A template whose dogs all read the given joystick, run in their painting band while <paramref name="paintingMode"/>
+    /// says so, and release the painting view of <paramref name="cameras"/> after it; registers the dog's shapes in the
+    /// sprite library.
+    /// </summary>
+    public static Template Create(JoystickModel joystick, SpriteLibrary sprites, IPaintingModeSource? paintingMode = null, StageCameras? cameras = null)
     {
         DogRig.RegisterSprites(sprites);
-        return new Template(DOG, dog => Build(dog, joystick));
+        return new Template(DOG, dog => Build(dog, joystick, paintingMode, cameras));
     }
 
-    private static void Build(SceneObject dog, JoystickModel joystick)
+    private static void Build(SceneObject dog, JoystickModel joystick, IPaintingModeSource? paintingMode, StageCameras? cameras)
     {
         var body = dog.AddComponent(new RigidBody2D { FreezeRotation = true });
         dog.AddComponent(new CircleCollider2D { Radius = DogMovementContent.BODY_RADIUS });
-        var player = DogRig.AddTo(dog);
+        var player = DogRig.AddTo(dog, sortingLayer: SortingLayers.ACTORS);
         var skeleton = player.GetComponent<Skeleton>()!;
-        skeleton.SortingLayer = SortingLayers.ACTORS;
         // The same rule as the decorations, taken at the dog's feet, so it walks in front of and behind them.
         dog.AddComponent(new SortingOrderYAutoSetter
         {
@@ -61,9 +66,21 @@ public static class DogTemplate
             StartStageAnimation = DogAnimations.StartStage,
             CollectedAllSheepAnimation = DogAnimations.CollectedAllSheep,
             JoystickFollowArrow = arrow,
+            ArrowRadius = DogMovementContent.ARROW_RADIUS,
+            MinRunningSpeed = DogMovementContent.MIN_RUNNING_SPEED,
+            MaxRunningSpeed = DogMovementContent.MAX_RUNNING_SPEED,
+            RunDragPercent = DogMovementContent.RUN_DRAG_PERCENT,
+            MinPaintingSpeed = DogMovementContent.MIN_PAINTING_SPEED,
+            MaxPaintingSpeed = DogMovementContent.MAX_PAINTING_SPEED,
+            AnimationTimeScaleRange = DogMovementContent.AnimationTimeScaleRange,
         });
-        DogMovementContent.Apply(model);
         var magnet = DogSheepSensors.AddTo(dog);
-        dog.AddComponent(new PlayerMovementController { MovementModel = model, SheepMagnet = magnet });
+        dog.AddComponent(new PlayerMovementController
+        {
+            MovementModel = model,
+            SheepMagnet = magnet,
+            StageModel = paintingMode,
+            Cameras = cameras,
+        });
     }
 }

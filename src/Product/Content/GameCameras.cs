@@ -6,30 +6,12 @@ namespace Product.Content;
 
 /// <summary>
 /// The main camera with its brain and screen fit, and the three framings the stage flow switches between: the
-/// main-menu view, the camera that follows the dog, and the painting view of the whole field.
+/// main-menu view, the camera that follows the dog, and the painting view of the whole field. The stage's cameras
+/// give them their priorities.
 /// </summary>
-public sealed class GameCameras
+/// <param name="Fit">The fit rule the framings' sizes follow on any screen.</param>
+public sealed record GameCameras(Camera Main, CameraResize Fit, VirtualCamera MainMenu, VirtualCamera Follow, VirtualCamera Painting)
 {
-    private GameCameras(Camera main, CameraResize fit, VirtualCamera mainMenu, VirtualCamera follow, VirtualCamera painting)
-    {
-        Main = main;
-        Fit = fit;
-        MainMenu = mainMenu;
-        Follow = follow;
-        Painting = painting;
-    }
-
-    public Camera Main { get; }
-
-    /// <summary>The fit rule the framings' sizes follow on any screen.</summary>
-    public CameraResize Fit { get; }
-
-    public VirtualCamera MainMenu { get; }
-
-    public VirtualCamera Follow { get; }
-
-    public VirtualCamera Painting { get; }
-
     public static GameCameras Add(Scene scene)
     {
         var mainObject = scene.CreateObject("Main Camera");
@@ -44,9 +26,7 @@ public sealed class GameCameras
         var brain = mainObject.AddComponent<CameraBrain>();
 
         var mainMenu = Virtual(scene, "Main Menu Camera");
-        var follow = Virtual(scene, "Follow Camera");
-        follow.Priority = CameraContent.FOLLOW_CAMERA_PRIORITY;
-        follow.FollowDamping = CameraContent.FOLLOW_DAMPING;
+        var follow = Virtual(scene, "Follow Camera", CameraContent.FOLLOW_DAMPING);
         var painting = Virtual(scene, "Painting Camera");
 
         brain.SetBlend(mainMenu, follow, CameraContent.MENU_TO_FOLLOW_BLEND);
@@ -55,5 +35,6 @@ public sealed class GameCameras
         return new GameCameras(main, fit, mainMenu, follow, painting);
     }
 
-    private static VirtualCamera Virtual(Scene scene, string name) => scene.CreateObject(name).AddComponent<VirtualCamera>();
+    private static VirtualCamera Virtual(Scene scene, string name, float followDamping = 0f) =>
+        scene.CreateObject(name).AddComponent(new VirtualCamera { FollowDamping = followDamping });
 }

@@ -4,6 +4,7 @@ using Korvi.Collections.Pool;
 using Korvi.Core;
 using Korvi.State;
 using Korvi.Utils;
+using Product.Stage;
 
 namespace Product.Content;
 

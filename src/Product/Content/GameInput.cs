@@ -1,6 +1,7 @@
 using Engine;
 using Korvi.UI;
 using Modules.Joystick;
+using Product.Dog;
 
 namespace Product.Content;
 
@@ -8,30 +9,12 @@ namespace Product.Content;
 /// The player's controls on the UI canvas: the touch surface under every screen, the drag joystick (the default)
 /// and the pinned one, all writing one joystick model, plus keyboard steering. They are live only on the in-game screen.
 /// </summary>
-public sealed class GameInput
+/// <param name="Joystick">What every control writes and the dog reads.</param>
+/// <param name="Joysticks">The drag and the pinned joystick set-ups, one of them active.</param>
+public sealed record GameInput(JoystickModel Joystick, GameInputCapture Capture, JoystickChoice Joysticks, KeyboardSteering Keyboard)
 {
-    private GameInput(JoystickModel joystick, GameInputCapture capture, SceneObject dragJoystick, SceneObject pinnedJoystick, KeyboardSteering keyboard)
-    {
-        Joystick = joystick;
-        Capture = capture;
-        DragJoystick = dragJoystick;
-        PinnedJoystick = pinnedJoystick;
-        Keyboard = keyboard;
-    }
-
-    /// <summary>What every control writes and the dog reads.</summary>
-    public JoystickModel Joystick { get; }
-
-    public GameInputCapture Capture { get; }
-
-    public SceneObject DragJoystick { get; }
-
-    public SceneObject PinnedJoystick { get; }
-
-    public KeyboardSteering Keyboard { get; }
-
-    /// <summary>Adds the controls to <paramref name="canvas"/> (before its screens load, so they lie under them).</summary>
-    public static GameInput AddTo(SceneObject canvas)
+    /// <summary>Adds the controls to <paramref name="canvas"/> (before its screens load, so they lie under them), live while <paramref name="stack"/> shows the in-game screen.</summary>
+    public static GameInput AddTo(SceneObject canvas, UIStackModel stack)
     {
         var joystick = new JoystickModel();
         var capture = JoystickSetups.AddTouchSurface(canvas);
@@ -40,11 +23,11 @@ public sealed class GameInput
         var keyboard = canvas.AddComponent(new KeyboardSteering { Model = joystick, Enabled = false });
         canvas.AddComponent(new InGameInputSwitch
         {
-            Stack = canvas.GetComponent<UIStackModel>(),
+            Stack = stack,
             InGameMenu = GameGui.NAME,
             Capture = capture,
             Keyboard = keyboard,
         });
-        return new GameInput(joystick, capture, drag, pinned, keyboard);
+        return new GameInput(joystick, capture, new JoystickChoice { Drag = drag, Pinned = pinned }, keyboard);
     }
 }

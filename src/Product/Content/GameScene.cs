@@ -3,6 +3,9 @@ using Engine.Rendering;
 using Korvi.UI;
 using Product.Autoplay;
 using Product.Content.Maps;
+using Product.Dog;
+using Product.Maps;
+using Product.Stage;
 
 namespace Product.Content;
 
@@ -25,48 +28,47 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         var maps = scene.CreateObject("Maps");
 
         var canvas = ui.Canvas.Build();
-        var input = GameInput.AddTo(canvas);
+        var stack = canvas.GetComponent<UIStackModel>() ?? throw new InvalidOperationException("The game canvas has no UI stack.");
+        var input = GameInput.AddTo(canvas, stack);
         scene.Add(canvas);
 
-        var dog = scene.Add(DogTemplate.Create(input.Joystick, scene.Runtime.Rendering.Sprites).Build());
-        var movement = dog.GetComponent<PlayerMovementController>()!;
-        movement.StageModel = stage;
-        movement.FollowCam = cameras.Follow;
-        movement.PaintingCam = cameras.Painting;
-        cameras.Follow.Follow = dog.Transform;
-        HerdContent.AddHerdTo(dog, input.Joystick);
+        var stageCameras = new StageCameras(cameras.MainMenu, cameras.Follow, cameras.Painting, CameraContent.FOLLOW_CAMERA_PRIORITY)
+        {
+            Fit = cameras.Fit,
+            SheepCountZoomInterval = StageContent.SHEEP_COUNT_ZOOM_INTERVAL,
+            ZoomInterpolationLimit = StageContent.ZOOM_INTERPOLATION_LIMIT,
+            ZoomInterpolationTime = StageContent.ZOOM_INTERPOLATION_TIME,
+        };
 
+        var dog = scene.Add(DogTemplate.Create(input.Joystick, scene.Runtime.Rendering.Sprites, stage, stageCameras).Build());
+        var movement = dog.GetComponent<PlayerMovementController>()!;
+        cameras.Follow.Follow = dog.Transform;
+        var herd = HerdContent.AddHerdTo(dog, input.Joystick);
+
+        var placer = new MapElementPlacer { MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize };
         var controller = scene.CreateObject(nameof(StageController)).AddComponent(new StageController
         {
-            GameInputCapture = input.Capture,
             Model = stage,
             ProgressionModel = stageTable,
             Dog = movement,
+            Herd = herd,
+            Cameras = stageCameras,
+            Flock = new FlockSpawner
+            {
+                SheepTemplate = sheepTemplate,
+                PoolSize = stageTable.LargestFlock(),
+                Placer = placer,
+                Dog = dog.Transform,
+            },
+            Placer = placer,
+            Joysticks = input.Joysticks,
             MapsContainer = maps,
             DogOffsetFromEdge = MapTemplates.DOG_OFFSET_FROM_EDGE,
             MainMenu = ui.MainMenuScreen,
             GameGuiMenu = ui.GameGuiScreen,
-            MainMenuCam = cameras.MainMenu,
-            FollowCam = cameras.Follow,
-            PaintingCam = cameras.Painting,
-            CameraFit = cameras.Fit,
-            DragJoystick = input.DragJoystick,
-            PinnedJoystick = input.PinnedJoystick,
-            MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize,
-            DefaultSheepTemplate = sheepTemplate,
-            SheepCountZoomInterval = StageContent.SHEEP_COUNT_ZOOM_INTERVAL,
-            ZoomInterpolationLimit = StageContent.ZOOM_INTERPOLATION_LIMIT,
-            ZoomInterpolationTime = StageContent.ZOOM_INTERPOLATION_TIME,
         });
 
         if (!autoplay) return;
-        var player = scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(new AutoplayPlayer
-        {
-            Stack = canvas.GetComponent<UIStackModel>(),
-            Joystick = input.Joystick,
-            Dog = movement,
-            Stage = controller,
-        });
-        AutoplayContent.Apply(player);
+        scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(AutoplayContent.Create(stack, input.Joystick, movement, controller));
     }
 }

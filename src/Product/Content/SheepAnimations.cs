@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Korvi.Animation;
 using static Product.Content.SheepRig;
+using static Product.Content.RigParts;
 
 namespace Product.Content;
 

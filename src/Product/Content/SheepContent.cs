@@ -45,19 +45,20 @@ public static class SheepContent
 
     public static SheepAnimation Run { get; } = new(SheepAnimations.RUN, Loop: true);
 
-    /// <summary>Fills a free sheep's machine with its states.</summary>
-    public static void Apply(SheepIdleStateMachine idle)
+    /// <summary>The machine of a free sheep, with its states.</summary>
+    public static SheepIdleStateMachine IdleMachine(SheepModel model) => new()
     {
-        idle.Skin = SheepSkins.IDLE;
-        idle.StandState = new SheepRandomAnimState { DurationRange = StandDuration, Animations = IdleAnimations };
-        idle.MoveState = new SheepMoveStraightRandomDirectionState
+        Model = model,
+        Skin = SheepSkins.IDLE,
+        StandState = new SheepRandomAnimState { DurationRange = StandDuration, Animations = IdleAnimations },
+        MoveState = new SheepMoveStraightRandomDirectionState
         {
             Speed = WANDER_SPEED,
             DurationRange = WanderDuration,
             MoveAnimation = Walk,
             StopAtCollision = true,
-        };
-        idle.RepeatSubStateMachine = new RepeatStateWhileNearDog
+        },
+        RepeatSubStateMachine = new RepeatStateWhileNearDog
         {
             Radius = FLEE_WRAPPER_RADIUS,
             DogLayer = PhysicsLayers.Mask(PhysicsLayers.DOG),
@@ -70,6 +71,6 @@ public static class SheepContent
                 MapCollisionFixDistance = ESCAPE_PROBE_LENGTH,
                 ProbeSideOffset = BODY_RADIUS,
             },
-        };
-    }
+        },
+    };
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Korvi.Animation;
+using static Product.Content.RigParts;
 
 namespace Product.Content;
 
@@ -14,25 +15,12 @@ namespace Product.Content;
 public static class SheepRig
 {
     public const string RIG_NAME = "Sheep";
-    public const string LOOK_NODE = "Look";
 
     /// <summary>A herded sheep swaps walking and standing several times a second while it keeps up: the legs ease across.</summary>
     public const float ANIMATION_MIX_SECONDS = 0.15f;
 
-    public const string SHADOW = "shadow";
     public const string ROOT = "sheep";
-    public const string LEG_BACK_FAR = "legBackFar";
-    public const string LEG_FRONT_FAR = "legFrontFar";
-    public const string LEG_BACK_NEAR = "legBackNear";
-    public const string LEG_FRONT_NEAR = "legFrontNear";
-    public const string TAIL = "tail";
-    public const string BODY = "body";
-    public const string HEAD = "head";
-    public const string EAR_FAR = "earFar";
-    public const string EAR_NEAR = "earNear";
-    public const string EAR_INNER = "earInner";
     public const string TOPKNOT = "topknot";
-    public const string EYE = "eye";
     public const string PUPIL = "pupil";
     public const string COLLAR = "collar";
     public const string BELL = "bell";
@@ -40,8 +28,6 @@ public static class SheepRig
     /// <summary>Puffs of fleece along the back and belly, each a part of the body.</summary>
     public static IReadOnlyList<string> FleeceParts { get; } = ["puff0", "puff1", "puff2", "puff3", "puff4", "puff5", "puff6", "puff7"];
 
-    private static readonly Vector2 CentrePivot = new(0.5f, 0.5f);
-    private static readonly Vector2 TopPivot = new(0.5f, 0.95f);
     private static readonly Vector2 LegSize = new(0.075f, 0.17f);
 
     private static readonly (Vector2 Position, float Diameter, bool Shade, int DrawOrder)[] Puffs =
@@ -62,18 +48,11 @@ public static class SheepRig
     public static SkeletonData Data => data.Value;
 
     /// <summary>
-    /// Gives the sheep object its look: a child <see cref="LOOK_NODE"/> with the skeleton and its player, drawn on
+    /// Gives the sheep object its look: a child <see cref="RigParts.LOOK_NODE"/> with the skeleton and its player, drawn on
     /// the given sorting layer. Flip the look node to turn the sheep.
     /// </summary>
-    public static SkeletonSingleAnimationPlayer AddTo(SceneObject sheep, string skin = SheepSkins.IDLE, int sortingLayer = 0)
-    {
-        var look = new SceneObject(LOOK_NODE) { Layer = sheep.Layer };
-        var skeleton = look.AddComponent(new Skeleton { Data = Data, InitialSkinName = skin, SortingLayer = sortingLayer, MixDuration = ANIMATION_MIX_SECONDS });
-        var player = look.AddComponent(new SkeletonSingleAnimationPlayer());
-        player.SkeletonAnimation.WorldSkeleton = skeleton;
-        look.SetParent(sheep);
-        return player;
-    }
+    public static SkeletonSingleAnimationPlayer AddTo(SceneObject sheep, string skin = SheepSkins.IDLE, int sortingLayer = 0) =>
+        RigParts.AddLook(sheep, Data, skin, ANIMATION_MIX_SECONDS, sortingLayer);
 
     private static SkeletonData Build() => new(RIG_NAME, Parts(), SheepAnimations.Create(), SheepSkins.Create());
 
@@ -81,21 +60,21 @@ public static class SheepRig
     {
         var parts = new List<PartData>
         {
-            Shape(SHADOW, null, new Vector2(0f, -0.2f), BuiltInSprites.SoftShadow, new Vector2(0.72f, 0.2f), SheepPalette.Shadow, 0),
+            RigParts.Shape(SHADOW, null, new Vector2(0f, -0.2f), BuiltInSprites.SoftShadow, new Vector2(0.72f, 0.2f), SheepPalette.Shadow, 0),
             new(ROOT),
             Leg(LEG_BACK_FAR, new Vector2(-0.17f, -0.06f), 2),
             Leg(LEG_FRONT_FAR, new Vector2(0.11f, -0.06f), 2),
-            Shape(TAIL, ROOT, new Vector2(-0.3f, 0.1f), BuiltInSprites.Circle, new Vector2(0.12f, 0.12f), SheepPalette.FleeceShade, 8),
-            Shape(BODY, ROOT, new Vector2(0f, 0.04f), BuiltInSprites.Ellipse, new Vector2(0.56f, 0.38f), SheepPalette.Fleece, 10),
+            RigParts.Shape(TAIL, ROOT, new Vector2(-0.3f, 0.1f), BuiltInSprites.Circle, new Vector2(0.12f, 0.12f), SheepPalette.FleeceShade, 8),
+            RigParts.Shape(BODY, ROOT, new Vector2(0f, 0.04f), BuiltInSprites.Ellipse, new Vector2(0.56f, 0.38f), SheepPalette.Fleece, 10),
             Leg(LEG_BACK_NEAR, new Vector2(-0.13f, -0.09f), 15),
             Leg(LEG_FRONT_NEAR, new Vector2(0.15f, -0.09f), 15),
-            Shape(HEAD, ROOT, new Vector2(0.3f, 0.1f), BuiltInSprites.Ellipse, new Vector2(0.2f, 0.25f), SheepPalette.Face, 20) with { Rotation = -0.35f },
-            Shape(EAR_FAR, HEAD, new Vector2(-0.03f, 0.07f), BuiltInSprites.Ellipse, new Vector2(0.15f, 0.06f), SheepPalette.Face, 19) with { Rotation = 0.5f },
-            Shape(EAR_NEAR, HEAD, new Vector2(-0.06f, 0.05f), BuiltInSprites.Ellipse, new Vector2(0.16f, 0.065f), SheepPalette.Face, 21) with { Rotation = -0.3f },
-            Shape(EAR_INNER, EAR_NEAR, new Vector2(-0.01f, 0f), BuiltInSprites.Ellipse, new Vector2(0.09f, 0.028f), SheepPalette.EarInner, 22),
-            Shape(TOPKNOT, HEAD, new Vector2(-0.02f, 0.11f), BuiltInSprites.Circle, new Vector2(0.13f, 0.11f), SheepPalette.Fleece, 23),
-            Shape(EYE, HEAD, new Vector2(0.04f, 0.03f), BuiltInSprites.Ellipse, new Vector2(0.055f, 0.06f), SheepPalette.EyeWhite, 23),
-            Shape(PUPIL, EYE, new Vector2(0.01f, -0.005f), BuiltInSprites.Circle, new Vector2(0.03f, 0.03f), SheepPalette.Pupil, 24),
+            RigParts.Shape(HEAD, ROOT, new Vector2(0.3f, 0.1f), BuiltInSprites.Ellipse, new Vector2(0.2f, 0.25f), SheepPalette.Face, 20) with { Rotation = -0.35f },
+            RigParts.Shape(EAR_FAR, HEAD, new Vector2(-0.03f, 0.07f), BuiltInSprites.Ellipse, new Vector2(0.15f, 0.06f), SheepPalette.Face, 19) with { Rotation = 0.5f },
+            RigParts.Shape(EAR_NEAR, HEAD, new Vector2(-0.06f, 0.05f), BuiltInSprites.Ellipse, new Vector2(0.16f, 0.065f), SheepPalette.Face, 21) with { Rotation = -0.3f },
+            RigParts.Shape(EAR_INNER, EAR_NEAR, new Vector2(-0.01f, 0f), BuiltInSprites.Ellipse, new Vector2(0.09f, 0.028f), SheepPalette.EarInner, 22),
+            RigParts.Shape(TOPKNOT, HEAD, new Vector2(-0.02f, 0.11f), BuiltInSprites.Circle, new Vector2(0.13f, 0.11f), SheepPalette.Fleece, 23),
+            RigParts.Shape(EYE, HEAD, new Vector2(0.04f, 0.03f), BuiltInSprites.Ellipse, new Vector2(0.055f, 0.06f), SheepPalette.EyeWhite, 23),
+            RigParts.Shape(PUPIL, EYE, new Vector2(0.01f, -0.005f), BuiltInSprites.Circle, new Vector2(0.03f, 0.03f), SheepPalette.Pupil, 24),
             new(COLLAR) { Parent = ROOT, Position = new Vector2(0.22f, -0.01f), DrawOrder = 18, Rotation = 0.5f },
             new(BELL) { Parent = COLLAR, Position = new Vector2(0.01f, -0.05f), DrawOrder = 19 },
         };
@@ -103,22 +82,12 @@ public static class SheepRig
         {
             var (position, diameter, shade, drawOrder) = Puffs[i];
             var color = shade ? SheepPalette.FleeceShade : SheepPalette.Fleece;
-            parts.Add(Shape(FleeceParts[i], BODY, position, BuiltInSprites.Circle, new Vector2(diameter, diameter), color, drawOrder));
+            parts.Add(RigParts.Shape(FleeceParts[i], BODY, position, BuiltInSprites.Circle, new Vector2(diameter, diameter), color, drawOrder));
         }
         return [.. parts];
     }
 
     /// <summary>A leg hangs from its hip, so swinging it moves the hoof.</summary>
     private static PartData Leg(string name, Vector2 hip, int drawOrder) =>
-        Shape(name, ROOT, hip, BuiltInSprites.Capsule, LegSize, SheepPalette.Leg, drawOrder, TopPivot);
-
-    private static PartData Shape(string name, string? parent, Vector2 position, string sprite, Vector2 size, Color color, int drawOrder, Vector2? pivot = null) =>
-        new(name)
-        {
-            Parent = parent,
-            Position = position,
-            Attachment = new Attachment(name, sprite, size) { Pivot = pivot ?? CentrePivot },
-            Color = color,
-            DrawOrder = drawOrder,
-        };
+        RigParts.Shape(name, ROOT, hip, BuiltInSprites.Capsule, LegSize, SheepPalette.Leg, drawOrder, RigParts.HipPivot);
 }

@@ -57,9 +57,8 @@ public static class SheepTemplate
             Width = SheepContent.FOOTPRINT_WIDTH,
             Height = SheepContent.FOOTPRINT_HEIGHT,
         });
-        var idle = sheep.AddComponent(new SheepIdleStateMachine { Model = model });
-        SheepContent.Apply(idle);
-        sheep.AddComponent(new SheepMovementController { GraphicsToFlip = player.Transform, SmearPaint = smear });
+        var idle = sheep.AddComponent(SheepContent.IdleMachine(model));
+        sheep.AddComponent(new SheepMovementController { Model = model, IdleStateMachine = idle, GraphicsToFlip = player.Transform, SmearPaint = smear });
         HerdContent.AddHerdMachineTo(sheep);
     }
 }

@@ -1,6 +1,7 @@
 using Korvi.Maths;
 using Product.Content.Maps;
 using Product.Maps;
+using Product.Stage;
 
 namespace Product.Content;
 

@@ -89,6 +89,12 @@ public sealed class Map : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Whether the box of <paramref name="element"/> fits on the map at all: centred, where the ellipse has most room.
+    /// The stage table is checked with this rule and placement asserts it, so a table that passes never fails placement.
+    /// </summary>
+    public bool CanHold(IMapElement element) => ContainsBox(element, Transform.Position);
+
     /// <summary>Places a copy of the decoration from its shared pool at <paramref name="position"/>.</summary>
     public void RegisterMapElement(IMapElement mapElementTemplate, Vector2 position)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Korvi.Diagnostics;
 using Korvi.Maths;
+using Product.Stage;
 
 namespace Product.Maps;
 
@@ -64,7 +65,7 @@ public sealed class MapElementPlacer
     }
 
     /// <summary>Replaces the map's decorations with <paramref name="mapElements"/>, in list order, each where it fits.</summary>
-    /// <exception cref="AssertionFailedException">An element is larger than the map; it and the rest are not placed.</exception>
+    /// <exception cref="AssertionFailedException">An element does not fit on the map (<see cref="Map.CanHold"/>); it and the rest are not placed.</exception>
     public void PlaceElements(IReadOnlyList<IMapElement> mapElements)
     {
         ArgumentNullException.ThrowIfNull(mapElements);
@@ -73,10 +74,9 @@ public sealed class MapElementPlacer
         var horizontalRange = HorizontalRange;
         foreach (var element in mapElements)
         {
+            DebugLog.Assert(map.CanHold(element), "Map element is bigger than map dimensions!");
             for (var attempt = 0; attempt < MAX_PLACEMENT_ATTEMPTS; attempt++)
             {
-                DebugLog.Assert(element.Height <= map.HorizontalRadius && element.Width <= map.HorizontalRadius,
-                    "Map element is bigger than map dimensions!");
                 var position = GetRandomMapPosition(element, horizontalRange);
                 if (map.CanPlaceElement(element, position) && IsOutsideDogBoundingBox(element, position))
                 {

@@ -11,7 +11,8 @@ namespace Product.Sheep;
 /// <summary>
 /// Keeps the herd: once a second lays out one slot per herded sheep on a hex pattern around the dog, turned with
 /// the steering, and gives every sheep the free slot nearest to it. Slots are offsets from the dog, so the herd
-/// trails the dog between passes. Listens on the global hub from creation to destruction.
+/// trails the dog between passes. The stage controller empties it when a stage starts; it listens on the global
+/// hub from creation to destruction for the sheep it takes.
 /// </summary>
 public sealed class HerdController : KorviBehaviour, IMessageHandler
 {
@@ -36,7 +37,7 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     private double nextReslottingTime;
 
     /// <summary>Source of the steering angle the slot pattern turns with.</summary>
-    public JoystickModel? JoystickModel { get; set; }
+    public required JoystickModel JoystickModel { get; init; }
 
     /// <summary>Extra reach, beyond the outermost ring, within which a herded sheep gets a slot.</summary>
     public float DistanceFromHerdToSelectASpot { get; set; } = 3f;
@@ -76,19 +77,20 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
         {
             if (!sheep.SceneObject.ActiveInHierarchy || sheep.Model.IsInHerd || herd.Contains(sheep.Model)) continue;
             sheep.SetInHerd();
-            // Marked as the magnet marks, so the magnet does not announce the sheep a second time.
-            sheep.Model.IsInHerd = true;
         }
+    }
+
+    /// <summary>Lets every sheep go from the herd, for a new stage.</summary>
+    public void Clear()
+    {
+        herd.Clear();
+        slots.Clear();
     }
 
     public void OnMessage(object message)
     {
         switch (message)
         {
-            case StageStartedMessage:
-                herd.Clear();
-                slots.Clear();
-                break;
             case SheepCollectedMessage collected:
                 Take(collected.SheepCollected);
                 break;
@@ -102,7 +104,6 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     {
         Grid.Initialize();
         var hub = GlobalMessagesHub.Instance;
-        hub.Subscribe<StageStartedMessage>(this);
         hub.Subscribe<SheepCollectedMessage>(this);
         hub.Subscribe<EnteredPaintingModeMessage>(this);
     }
@@ -110,7 +111,6 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     protected override void OnDestroy()
     {
         var hub = GlobalMessagesHub.Instance;
-        hub.Unsubscribe<StageStartedMessage>(this);
         hub.Unsubscribe<SheepCollectedMessage>(this);
         hub.Unsubscribe<EnteredPaintingModeMessage>(this);
     }
@@ -141,7 +141,7 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     /// <summary>Six slots a ring, outwards, each a little farther from the dog than its cell.</summary>
     private void CalculateSlots()
     {
-        Grid.Rotation = (JoystickModel?.Angle ?? 0f) * DegreesPerRadian - GridRotationOffset;
+        Grid.Rotation = JoystickModel.Angle * DegreesPerRadian - GridRotationOffset;
         slots.Clear();
         var ring = 1;
         var position = 0;

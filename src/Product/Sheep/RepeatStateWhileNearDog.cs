@@ -13,7 +13,7 @@ public sealed class RepeatStateWhileNearDog : SheepStateBase
     /// <summary>Layer mask of the dog's body.</summary>
     public int DogLayer { get; set; }
 
-    public SheepMoveAwayFromDogState MoveAwayFromDogState { get; set; } = new();
+    public required SheepMoveAwayFromDogState MoveAwayFromDogState { get; init; }
 
     public override void Initialize(SheepModel model)
     {

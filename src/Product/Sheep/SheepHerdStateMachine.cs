@@ -33,9 +33,9 @@ public sealed class SheepHerdStateMachine : SheepStateMachine
 
     public SheepRandomAnimState StandState { get; set; } = new();
 
-    public SheepMoveToHerdTargetState MoveState { get; set; } = new();
+    public required SheepMoveToHerdTargetState MoveState { get; init; }
 
-    public SheepMoveToHerdTargetState HurryState { get; set; } = new();
+    public required SheepMoveToHerdTargetState HurryState { get; init; }
 
     /// <summary>Skin put on when the sheep joins the herd.</summary>
     public string Skin { get; set; } = "";

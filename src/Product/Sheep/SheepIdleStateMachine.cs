@@ -11,9 +11,9 @@ public sealed class SheepIdleStateMachine : SheepStateMachine, ICollisionStay2D
 
     public SheepRandomAnimState StandState { get; set; } = new();
 
-    public SheepMoveStraightRandomDirectionState MoveState { get; set; } = new();
+    public required SheepMoveStraightRandomDirectionState MoveState { get; init; }
 
-    public RepeatStateWhileNearDog RepeatSubStateMachine { get; set; } = new();
+    public required RepeatStateWhileNearDog RepeatSubStateMachine { get; init; }
 
     /// <summary>Skin put on when the machine is entered.</summary>
     public string Skin { get; set; } = "";

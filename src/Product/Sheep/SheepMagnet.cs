@@ -12,7 +12,7 @@ public sealed class SheepMagnet : KorviBehaviour, ITriggerStay2D
     /// <summary>Layer mask of sheep bodies.</summary>
     public int SheepLayer { get; set; }
 
-    public CircleCollider2D SheepMagnetCollider { get; set; } = null!;
+    public required CircleCollider2D SheepMagnetCollider { get; init; }
 
     public float ColliderRadiusGrowthPerSheep { get; set; }
 
@@ -26,7 +26,6 @@ public sealed class SheepMagnet : KorviBehaviour, ITriggerStay2D
         if (sheep.Model.IsInHerd) return;
         sheep.SetInHerd();
         SheepMagnetCollider.Radius += ColliderRadiusGrowthPerSheep;
-        sheep.Model.IsInHerd = true;
     }
 
     protected override void Awake() => initialRadius = SheepMagnetCollider.Radius;

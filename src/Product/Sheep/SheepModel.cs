@@ -18,9 +18,9 @@ public sealed class SheepModel : KorviBehaviour, IPoolable, IMapElement
     /// <summary>Raised when the sheep is borrowed from its pool, after the dog is set.</summary>
     public event Action<SheepModel>? Activated;
 
-    public RigidBody2D Body { get; set; } = null!;
+    public required RigidBody2D Body { get; init; }
 
-    public SkeletonAnimationPlayer AnimationPlayer { get; set; } = null!;
+    public required SkeletonAnimationPlayer AnimationPlayer { get; init; }
 
     public AnimationPlayConfig? CollectedAllSheepAnimation { get; set; }
 

@@ -13,7 +13,7 @@ public abstract class SheepMoveStraightState : SheepStateBase
 
     public FloatRange DurationRange { get; set; }
 
-    public SheepAnimation MoveAnimation { get; set; } = null!;
+    public required SheepAnimation MoveAnimation { get; init; }
 
     /// <summary>The first handled collision ends the state at its next update, before any new velocity reaches the body.</summary>
     public bool StopAtCollision { get; set; }

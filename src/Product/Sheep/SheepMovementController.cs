@@ -1,6 +1,7 @@
 using Engine;
 using Korvi.Core;
 using Korvi.Messages;
+using Modules.Joystick;
 using Product.Messages;
 
 namespace Product.Sheep;
@@ -14,7 +15,6 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
     /// <summary>Horizontal speed below which the sheep keeps facing the way it did.</summary>
     private const float FacingSpeedThreshold = 0.1f;
 
-    private SheepModel? model;
     private Action<SheepModel>? onBorrowed;
     private bool hasStarted;
 
@@ -24,8 +24,8 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
     /// <summary>The paint smear under the sheep, shown only in painting mode.</summary>
     public SceneObject? SmearPaint { get; set; }
 
-    /// <summary>The machine of a free sheep; the sibling component when not set.</summary>
-    public SheepIdleStateMachine? IdleStateMachine { get; set; }
+    /// <summary>The machine of a free sheep.</summary>
+    public required SheepIdleStateMachine IdleStateMachine { get; init; }
 
     /// <summary>The machine of a herded sheep.</summary>
     public SheepStateMachine? HerdStateMachine { get; set; }
@@ -33,17 +33,18 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
     /// <summary>The machine of a sheep in painting mode.</summary>
     public SheepStateMachine? PaintingStateMachine { get; set; }
 
-    public SheepModel Model => model!;
+    public required SheepModel Model { get; init; }
 
-    /// <summary>Takes the sheep from the field into the herd and announces it.</summary>
+    /// <summary>Takes the sheep from the field into the herd, marked as herded before it is announced.</summary>
     public void SetInHerd()
     {
-        IdleStateMachine!.Exit();
+        Model.IsInHerd = true;
+        IdleStateMachine.Exit();
         HerdStateMachine?.Enter();
         GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(Model));
     }
 
-    public void MoveAwayFromDog() => IdleStateMachine!.ShouldMoveAwayFromDog = true;
+    public void MoveAwayFromDog() => IdleStateMachine.ShouldMoveAwayFromDog = true;
 
     /// <summary>Back to a free, idle sheep, as at the start of a stage.</summary>
     public void Restart()
@@ -51,7 +52,7 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
         SmearPaint?.SetActive(false);
         HerdStateMachine?.Exit();
         PaintingStateMachine?.Exit();
-        IdleStateMachine!.Enter();
+        IdleStateMachine.Enter();
     }
 
     public void OnMessage(object message)
@@ -65,16 +66,14 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
 
     protected override void Awake()
     {
-        model = GetComponent<SheepModel>();
-        IdleStateMachine ??= GetComponent<SheepIdleStateMachine>();
-        model!.Activated += onBorrowed ??= OnBorrowed;
+        Model.Activated += onBorrowed ??= OnBorrowed;
         GlobalMessagesHub.Instance.Subscribe<EnteredPaintingModeMessage>(this);
     }
 
     protected override void Start()
     {
         SmearPaint?.SetActive(false);
-        IdleStateMachine!.Initialize();
+        IdleStateMachine.Initialize();
         HerdStateMachine?.Initialize();
         PaintingStateMachine?.Initialize();
         IdleStateMachine.Enter();
@@ -84,15 +83,13 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
     protected override void LateUpdate()
     {
         var x = Model.Velocity.X;
-        if (GraphicsToFlip == null || MathF.Abs(x) <= FacingSpeedThreshold) return;
-        var scale = GraphicsToFlip.LocalScale;
-        GraphicsToFlip.LocalScale = scale with { X = x > 0f ? 1f : -1f };
+        if (GraphicsToFlip != null && MathF.Abs(x) > FacingSpeedThreshold) Facing.Face(GraphicsToFlip, x);
     }
 
     protected override void OnDestroy()
     {
         GlobalMessagesHub.Instance.Unsubscribe<EnteredPaintingModeMessage>(this);
-        if (model != null) model.Activated -= onBorrowed;
+        Model.Activated -= onBorrowed;
     }
 
     /// <summary>A sheep back from the pool starts clean; before its first start, the start-up does that.</summary>

@@ -11,7 +11,7 @@ public abstract class SheepStateMachine : KorviBehaviour, ICollisionEnter2D
 {
     protected SheepStateMachine() => Enabled = false;
 
-    public SheepModel Model { get; set; } = null!;
+    public required SheepModel Model { get; init; }
 
     public SheepStateBase? CurrentState { get; private set; }
 

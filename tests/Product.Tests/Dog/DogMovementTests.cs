@@ -64,8 +64,7 @@ public sealed class DogMovementTests : IDisposable
         scene.Steer(FullRight);
         scene.Host.Step(2);
         scene.Controller.IsMovementPaused = true;
-        scene.Joystick.Vector = Vector2.Zero;
-        scene.LetGo();
+        scene.Joystick.Release();
 
         scene.Controller.IsMovementPaused = false;
         scene.Host.Step();

@@ -6,7 +6,9 @@ using Engine.UI;
 using Korvi.Messages;
 using Modules.Joystick;
 using Product.Content;
+using Product.Dog;
 using Product.Messages;
+using Product.Stage;
 
 namespace Product.Tests.Dog;
 
@@ -29,9 +31,8 @@ internal sealed class DogScene : IDisposable, IMessageHandler
         PinnedJoystick = JoystickSetups.AddPinnedJoystick(canvas, Joystick).SceneObject;
         Keyboard = Runtime.CreateObject("Keyboard").AddComponent(new KeyboardSteering { Model = Joystick });
 
-        var dog = Runtime.Instantiate(DogTemplate.Create(Joystick, Runtime.Rendering.Sprites));
+        var dog = Runtime.Instantiate(DogTemplate.Create(Joystick, Runtime.Rendering.Sprites, Painting));
         Controller = dog.GetComponent<PlayerMovementController>()!;
-        Controller.StageModel = Painting;
         GlobalMessagesHub.Instance.Subscribe<StartedMovingMessage>(this);
         Host.Step();
     }

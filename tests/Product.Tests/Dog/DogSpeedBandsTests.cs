@@ -1,4 +1,5 @@
 using Korvi.Maths;
+using Product.Dog;
 
 namespace Product.Tests.Dog;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvi.Messages;
 using Product.Content;
+using Product.Content.Maps;
 using Product.Messages;
 using Product.Sheep;
 using Product.Tests.Game;
@@ -23,11 +24,11 @@ public sealed class FlockTests : IDisposable
     {
         using var run = new GameRun(dataDirectory);
         using var field = GameField.Open(run);
-        Assert.Empty(field.Stage.SheepInStage);
+        Assert.Empty(field.Stage.Flock.SheepInStage);
 
         field.PressPlay();
 
-        var flock = field.Stage.SheepInStage;
+        var flock = field.Stage.Flock.SheepInStage;
         var total = field.Stage.Model!.TotalSheep;
         Assert.Equal(4, total);
         Assert.Equal(total, flock.Count);
@@ -42,9 +43,11 @@ public sealed class FlockTests : IDisposable
 
         Assert.Equal("0 / 4", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
 
-        // A second press of Play reaching the stage in play does not bring a second flock.
+        // A second press of Play reaching the stage in play brings no second flock and leaves the herd as it is.
+        GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(flock[0]));
         GlobalMessagesHub.Instance.Dispatch(StageStartedMessage.Instance);
-        Assert.Equal(total, field.Stage.SheepInStage.Count);
+        Assert.Equal(total, field.Stage.Flock.SheepInStage.Count);
+        Assert.Equal([flock[0]], field.Stage.Herd.Herd);
     }
 
     [Fact]
@@ -86,7 +89,7 @@ public sealed class FlockTests : IDisposable
         for (var played = 0.0; played < AutoplayLimitSeconds && !field.Stage.IsAllSheepCollected; played += host.FrameSeconds) host.Step();
 
         Assert.True(field.Stage.IsAllSheepCollected, "the flock was not in after " + AutoplayLimitSeconds + " s");
-        var flock = field.Stage.SheepInStage;
+        var flock = field.Stage.Flock.SheepInStage;
         Assert.All(flock, sheep => Assert.True(sheep.IsInHerd));
         Assert.Equal(flock.OrderBy(Name), field.Stage.Model!.CollectedSheep.Cast<SheepModel>().OrderBy(Name));
         Assert.Equal(sheep, flock.Count);
@@ -99,7 +102,7 @@ public sealed class FlockTests : IDisposable
         using var run = new GameRun(dataDirectory);
         using var field = GameField.Open(run);
         field.PressPlay();
-        var flock = field.Stage.SheepInStage.ToArray();
+        var flock = field.Stage.Flock.SheepInStage.ToArray();
         var hub = GlobalMessagesHub.Instance;
 
         hub.Dispatch(new SheepCollectedMessage(flock[0]));
@@ -108,9 +111,9 @@ public sealed class FlockTests : IDisposable
         Assert.Equal("2 / 4", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
 
         hub.Dispatch(new RequestAddSheepCheatMessage(2));
-        Assert.Equal(6, field.Stage.SheepInStage.Count);
+        Assert.Equal(6, field.Stage.Flock.SheepInStage.Count);
         Assert.Equal(4, field.Stage.Model.TotalSheep);
-        var cheat = field.Stage.SheepInStage.Skip(4).ToArray();
+        var cheat = field.Stage.Flock.SheepInStage.Skip(4).ToArray();
         hub.Dispatch(new SheepCollectedMessage(cheat));
         Assert.True(field.Stage.IsAllSheepCollected);
 
@@ -131,7 +134,7 @@ public sealed class FlockTests : IDisposable
         using var run = new GameRun(dataDirectory);
         using var field = GameField.Open(run);
         field.PressPlay();
-        var flock = field.Stage.SheepInStage.ToArray();
+        var flock = field.Stage.Flock.SheepInStage.ToArray();
         Assert.Equal(10, flock.Length);
         var initial = field.Map.InitialCameraOrthographicSize;
         var painting = field.Map.PaintingCameraOrthographicSize;
@@ -143,15 +146,15 @@ public sealed class FlockTests : IDisposable
             GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(flock[collected..(collected + batch)]));
             collected += batch;
             var zooms = collected is 3 or 6 or 9;
-            Assert.True(zooms == field.Stage.IsZooming, $"zooming after {collected}: {field.Stage.IsZooming}");
+            Assert.True(zooms == field.Stage.Cameras.IsZooming, $"zooming after {collected}: {field.Stage.Cameras.IsZooming}");
             run.Host.RunFor(2 * StageContent.ZOOM_INTERPOLATION_TIME + 0.1);
-            Assert.False(field.Stage.IsZooming);
+            Assert.False(field.Stage.Cameras.IsZooming);
             if (zooms) share = Math.Min(collected / 10f, StageContent.ZOOM_INTERPOLATION_LIMIT);
-            Assert.Equal(initial + (painting - initial) * share, field.Stage.FollowCameraSize, 1e-4f);
+            Assert.Equal(initial + (painting - initial) * share, field.Stage.Cameras.FollowCameraSize, 1e-4f);
         }
 
         Assert.True(field.Stage.IsAllSheepCollected);
-        Assert.Equal(initial + (painting - initial) * StageContent.ZOOM_INTERPOLATION_LIMIT, field.Stage.FollowCam!.OrthographicSize, 1e-3f);
+        Assert.Equal(initial + (painting - initial) * StageContent.ZOOM_INTERPOLATION_LIMIT, field.Stage.Cameras.Follow.OrthographicSize, 1e-3f);
     }
 
     [Fact]
@@ -161,22 +164,70 @@ public sealed class FlockTests : IDisposable
         using var run = new GameRun(dataDirectory);
         using var field = GameField.Open(run);
         field.PressPlay();
-        var flock = field.Stage.SheepInStage.ToArray();
+        var flock = field.Stage.Flock.SheepInStage.ToArray();
         var step = StageContent.ZOOM_INTERPOLATION_TIME;
         var initial = field.Map.InitialCameraOrthographicSize;
 
         GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(flock[..3]));
         run.Host.RunFor(step);
-        var halfWay = field.Stage.FollowCameraSize;
-        Assert.InRange(halfWay, initial + 0.01f, field.Stage.DesiredCameraZoom - 0.01f);
+        var halfWay = field.Stage.Cameras.FollowCameraSize;
+        Assert.InRange(halfWay, initial + 0.01f, field.Stage.Cameras.DesiredCameraZoom - 0.01f);
 
         // Three more within the zoom: the sixth retargets it and adds one more interval from the same start.
         GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(flock[3..6]));
         run.Host.RunFor(step);
-        Assert.True(field.Stage.FollowCameraSize < field.Stage.DesiredCameraZoom - 0.01f, "the zoom ended before its extension");
-        Assert.True(field.Stage.FollowCameraSize > halfWay);
+        Assert.True(field.Stage.Cameras.FollowCameraSize < field.Stage.Cameras.DesiredCameraZoom - 0.01f, "the zoom ended before its extension");
+        Assert.True(field.Stage.Cameras.FollowCameraSize > halfWay);
         run.Host.RunFor(step + 0.1);
-        Assert.Equal(field.Stage.DesiredCameraZoom, field.Stage.FollowCameraSize, 1e-4f);
+        Assert.Equal(field.Stage.Cameras.DesiredCameraZoom, field.Stage.Cameras.FollowCameraSize, 1e-4f);
+    }
+
+    [Fact]
+    public void ASheepAnnouncedAgainAsksNoSecondZoom()
+    {
+        GameRun.SaveAtStage(dataDirectory, TenSheepStage);
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+        field.PressPlay();
+        var flock = field.Stage.Flock.SheepInStage.ToArray();
+
+        GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(flock[..3]));
+        GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(flock[2]));
+        run.Host.RunFor(2 * StageContent.ZOOM_INTERPOLATION_TIME + 0.1);
+
+        Assert.False(field.Stage.Cameras.IsZooming);
+        Assert.Equal(field.Stage.Cameras.DesiredCameraZoom, field.Stage.Cameras.FollowCameraSize, 1e-4f);
+    }
+
+    [Fact]
+    public void ARestartBanksTheWoolGivesTheFlockBackAndClearsTheStageSoPlayStartsItAfresh()
+    {
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+        field.PressPlay();
+        var flock = field.Stage.Flock.SheepInStage.ToArray();
+        var wool = field.Stage.Model.WoolCount;
+        GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(flock));
+        Assert.True(field.Stage.IsAllSheepCollected);
+
+        GlobalMessagesHub.Instance.Dispatch(RequestRestartGameMessage.Instance);
+        run.Host.RunFor(CameraContent.MENU_TO_FOLLOW_BLEND + 0.2);
+
+        Assert.False(field.Stage.IsStagePlaying);
+        Assert.False(field.Stage.IsAllSheepCollected);
+        Assert.Empty(field.Stage.Flock.SheepInStage);
+        Assert.All(flock, sheep => Assert.False(sheep.SceneObject.ActiveInHierarchy));
+        Assert.Equal(wool, field.Stage.Model.TotalWool);
+        Assert.Equal([MainMenu.NAME], field.Screens.Shown());
+        Assert.Same(field.Stage.Cameras.MainMenu, field.Brain.LiveCamera);
+        Assert.Equal(field.Map.GetDogStartPosition(MapTemplates.DOG_OFFSET_FROM_EDGE), field.Dog.Position);
+
+        field.PressPlay();
+        Assert.True(field.Stage.IsStagePlaying);
+        Assert.Equal(flock.Length, field.Stage.Flock.SheepInStage.Count);
+        Assert.Empty(field.Stage.Model.CollectedSheep);
+        Assert.Empty(field.Stage.Herd.Herd);
+        Assert.Equal("0 / 4", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
     }
 
     private static string Name(SheepModel sheep) => sheep.SceneObject.Name;

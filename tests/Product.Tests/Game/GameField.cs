@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Cameras;
 using Modules.Joystick;
 using Product.Content;
+using Product.Dog;
+using Product.Stage;
 
 namespace Product.Tests.Game;
 
@@ -33,7 +35,7 @@ internal sealed class GameField : IDisposable
 
     public CameraBrain Brain { get; }
 
-    public PlayerMovementController Dog => Stage.Dog!;
+    public PlayerMovementController Dog => Stage.Dog;
 
     public JoystickModel Joystick => Dog.Model!.Joystick!;
 

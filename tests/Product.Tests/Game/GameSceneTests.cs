@@ -27,13 +27,13 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(MapTemplates.Meadow.Name, field.Map.SceneObject.Name);
         Assert.NotEmpty(field.Map.MapElements);
         Assert.Equal(field.Map.GetDogStartPosition(MapTemplates.DOG_OFFSET_FROM_EDGE), field.Dog.Position);
-        Assert.Same(field.Stage.MainMenuCam, field.Brain.LiveCamera);
+        Assert.Same(field.Stage.Cameras.MainMenu, field.Brain.LiveCamera);
         Assert.Equal(field.Map.MainMenuCameraPosition, field.Brain.Transform.Position);
         Assert.False(field.Dog.Model!.JoystickFollowArrow!.ActiveSelf);
         Assert.Equal(DogAnimations.MainMenu.Name, field.Dog.Model.AnimationPlayer!.GetCurrent(0));
-        Assert.True(field.Stage.IsDragJoystick);
-        Assert.True(field.Stage.DragJoystick!.ActiveSelf);
-        Assert.False(field.Stage.PinnedJoystick!.ActiveSelf);
+        Assert.True(field.Stage.Joysticks.IsDrag);
+        Assert.True(field.Stage.Joysticks.Drag.ActiveSelf);
+        Assert.False(field.Stage.Joysticks.Pinned.ActiveSelf);
     }
 
     [Fact]
@@ -45,9 +45,9 @@ public sealed class GameSceneTests : IDisposable
 
         Assert.Equal([GameGui.NAME], field.Screens.Shown());
         Assert.Equal("Stage 1", field.Screens.TextOf(GameGui.NAME, StageNumberLabel.NAME));
-        Assert.Same(field.Stage.FollowCam, field.Brain.LiveCamera);
+        Assert.Same(field.Stage.Cameras.Follow, field.Brain.LiveCamera);
         Assert.False(field.Brain.IsBlending);
-        Assert.Equal(field.Map.InitialCameraOrthographicSize, field.Stage.FollowCam!.OrthographicSize);
+        Assert.Equal(field.Map.InitialCameraOrthographicSize, field.Stage.Cameras.Follow.OrthographicSize);
         Assert.True(field.Dog.Model!.JoystickFollowArrow!.ActiveSelf);
         Assert.Equal(DogAnimations.StartStage.Name, field.Dog.Model.AnimationPlayer!.GetCurrent(0));
 
@@ -55,7 +55,7 @@ public sealed class GameSceneTests : IDisposable
         GlobalMessagesHub.Instance.Dispatch(StageStartedMessage.Instance);
         run.Host.Step(30);
         Assert.Equal(journal, field.Screens.Journal.Count);
-        Assert.Same(field.Stage.FollowCam, field.Brain.LiveCamera);
+        Assert.Same(field.Stage.Cameras.Follow, field.Brain.LiveCamera);
     }
 
     [Fact]
@@ -100,14 +100,14 @@ public sealed class GameSceneTests : IDisposable
         field.PressPlay();
 
         field.Screens.Tap(GameGui.NAME, GameGui.JOYSTICK_TOGGLE_BUTTON);
-        Assert.False(field.Stage.IsDragJoystick);
-        Assert.False(field.Stage.DragJoystick!.ActiveSelf);
-        Assert.True(field.Stage.PinnedJoystick!.ActiveSelf);
+        Assert.False(field.Stage.Joysticks.IsDrag);
+        Assert.False(field.Stage.Joysticks.Drag.ActiveSelf);
+        Assert.True(field.Stage.Joysticks.Pinned.ActiveSelf);
 
         field.Screens.Tap(GameGui.NAME, GameGui.JOYSTICK_TOGGLE_BUTTON);
-        Assert.True(field.Stage.IsDragJoystick);
-        Assert.True(field.Stage.DragJoystick.ActiveSelf);
-        Assert.False(field.Stage.PinnedJoystick.ActiveSelf);
+        Assert.True(field.Stage.Joysticks.IsDrag);
+        Assert.True(field.Stage.Joysticks.Drag.ActiveSelf);
+        Assert.False(field.Stage.Joysticks.Pinned.ActiveSelf);
 
         var fullDrag = JoystickSetups.DRAG_FULL_VECTOR * GameField.ScreenCentre.X * 2f;
         run.Host.Drag(GameField.ScreenCentre, GameField.ScreenCentre - new Vector2(fullDrag, 0f), moves: 2);
@@ -163,10 +163,10 @@ public sealed class GameSceneTests : IDisposable
         run.Host.Runtime.Rendering.SetScreenSize(width, height);
         run.Host.Step();
 
-        Assert.Equal(field.Map.MainMenuCameraOrthographicSize * widening, field.Stage.MainMenuCam!.OrthographicSize, 1e-4f);
-        Assert.Equal(field.Map.InitialCameraOrthographicSize * widening, field.Stage.FollowCam!.OrthographicSize, 1e-4f);
-        Assert.Equal(field.Map.PaintingCameraOrthographicSize * widening, field.Stage.PaintingCam!.OrthographicSize, 1e-4f);
-        Assert.Equal(1f / width, field.Stage.DragJoystick!.GetComponent<Modules.Joystick.DragJoystickController>()!.DeltaNormalizationFactor);
+        Assert.Equal(field.Map.MainMenuCameraOrthographicSize * widening, field.Stage.Cameras.MainMenu.OrthographicSize, 1e-4f);
+        Assert.Equal(field.Map.InitialCameraOrthographicSize * widening, field.Stage.Cameras.Follow.OrthographicSize, 1e-4f);
+        Assert.Equal(field.Map.PaintingCameraOrthographicSize * widening, field.Stage.Cameras.Painting.OrthographicSize, 1e-4f);
+        Assert.Equal(1f / width, field.Stage.Joysticks.Drag.GetComponent<Modules.Joystick.DragJoystickController>()!.DeltaNormalizationFactor);
     }
 
     [Fact]
@@ -206,13 +206,13 @@ public sealed class GameSceneTests : IDisposable
     {
         var map = field.Map;
         var placed = map.MapElements;
-        Assert.Equal(map.MainMenuCameraPosition, field.Stage.BoundingBoxPosition);
-        Assert.InRange(field.Dog.Position.Y, field.Stage.BoundingBoxPosition.Y - MapTemplates.MainMenuDogBoundingBoxSize.Y / 2f,
-            field.Stage.BoundingBoxPosition.Y + MapTemplates.MainMenuDogBoundingBoxSize.Y / 2f);
+        Assert.Equal(map.MainMenuCameraPosition, field.Stage.Placer.BoundingBoxPosition);
+        Assert.InRange(field.Dog.Position.Y, field.Stage.Placer.BoundingBoxPosition.Y - MapTemplates.MainMenuDogBoundingBoxSize.Y / 2f,
+            field.Stage.Placer.BoundingBoxPosition.Y + MapTemplates.MainMenuDogBoundingBoxSize.Y / 2f);
         for (var i = 0; i < placed.Count; i++)
         {
             Assert.True(map.ContainsBox(placed[i], placed[i].Position), $"{placed[i].SceneObject.Name} pokes out of the field.");
-            Assert.True(OutsideBox(placed[i], field.Stage.BoundingBoxPosition, MapTemplates.MainMenuDogBoundingBoxSize),
+            Assert.True(OutsideBox(placed[i], field.Stage.Placer.BoundingBoxPosition, MapTemplates.MainMenuDogBoundingBoxSize),
                 $"{placed[i].SceneObject.Name} at {placed[i].Position} is in the dog's box.");
             for (var j = i + 1; j < placed.Count; j++)
             {

@@ -123,7 +123,7 @@ public sealed class HerdControllerTests : IDisposable
     }
 
     [Fact]
-    public void Painting_mode_stops_reslotting_and_a_new_stage_empties_the_herd()
+    public void Painting_mode_stops_reslotting_and_clearing_for_a_new_stage_empties_the_herd()
     {
         var sheep = herd.Collect(new Vector2(1f, 0f))[0];
         GlobalMessagesHub.Instance.Dispatch(EnteredPaintingModeMessage.Instance);
@@ -132,7 +132,7 @@ public sealed class HerdControllerTests : IDisposable
         herd.Field.Host.RunFor(2.0);
         Assert.Equal(new Vector2(9f, 9f), sheep.HerdTarget);
 
-        GlobalMessagesHub.Instance.Dispatch(StageStartedMessage.Instance);
+        Controller.Clear();
         Assert.Empty(Controller.Herd);
     }
 

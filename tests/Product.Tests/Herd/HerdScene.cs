@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Modules.Joystick;
 using Product.Content;
+using Product.Dog;
 using Product.Sheep;
 
 namespace Product.Tests.Herd;
@@ -77,11 +78,7 @@ internal sealed class HerdScene : IDisposable
         Host.RunFor(seconds);
     }
 
-    public void ReleaseStick()
-    {
-        Joystick.Vector = Vector2.Zero;
-        Joystick.IsMoving = false;
-    }
+    public void ReleaseStick() => Joystick.Release();
 
     public void Dispose()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Korvi.Diagnostics;
 using Korvi.Maths;
 using Product.Maps;
+using Product.Stage;
 
 namespace Product.Tests.Map;
 
@@ -134,10 +135,32 @@ public sealed class MapPlacementTests : IDisposable
     {
         var map = scene.Use(TestMaps.Field("Small", 2f));
         var fits = TestMaps.Box("Fits", 0.2f, 0.2f);
-        var huge = TestMaps.Box("Huge", 0.5f, 3f);
+        var huge = TestMaps.Box("Huge", 0.5f, 3.5f);
         var error = Assert.Throws<AssertionFailedException>(() => scene.Placer.PlaceElements([fits, huge, fits]));
         Assert.Contains("Map element is bigger than map dimensions!", error.Message, StringComparison.Ordinal);
         Assert.Single(map.MapElements);
+    }
+
+    [Theory]
+    // Taller than the horizontal radius, yet inside a tall field.
+    [InlineData(1.6f, 0.5f, 3f, true)]
+    // Within the horizontal radius both ways, yet poking out of a flat field.
+    [InlineData(0.5f, 1.5f, 0.9f, false)]
+    [InlineData(1.6f, 0.2f, 0.2f, true)]
+    public void TheStageTableCheckAndThePlacementAgreeOnWhatFitsTheMap(float ratio, float width, float height, bool fits)
+    {
+        var field = TestMaps.Field("Field", 2f, ratio);
+        var box = TestMaps.Box("Box", width, height);
+        var table = new StageProgressionModel
+        {
+            MapStagesParameters = [TestStages.Entry(field, new IntRange(0, 0), new IntRange(1, 1), new MapElementCount(box, new IntRange(1, 1)))],
+        };
+        scene.Use(field);
+
+        var checkPasses = Record.Exception(() => StageTableValidator.Validate(table)) is null;
+        var placementPasses = Record.Exception(() => scene.Placer.PlaceElements([box])) is null;
+
+        Assert.Equal((fits, fits), (checkPasses, placementPasses));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Product.Content;
 using Product.Content.Maps;
 using Product.Maps;
+using Product.Stage;
 
 namespace Product.Tests.Map;
 

@@ -27,16 +27,16 @@ public sealed class SheepDogSensorTests : IDisposable
     }
 
     [Fact]
-    public void The_magnet_takes_a_sheep_that_stays_inside_it_once_and_grows_once()
+    public void The_magnet_takes_a_sheep_that_stays_inside_it_once_marked_as_herded_before_it_is_announced_and_grows_once()
     {
-        var herd = new RecordingMachine();
-        var sheep = AddSheepWithHerd(herd, new Vector2(0f, 0f));
+        var sheep = field.AddSheep(Vector2.Zero);
+        var herd = AttachHerd(sheep);
         field.MoveDog(new Vector2(0.5f, 0f));
 
         field.Host.Step(10);
 
         Assert.Equal([sheep.Model], field.Collected);
-        Assert.True(sheep.Model.IsInHerd);
+        Assert.Equal([true], field.HerdedWhenAnnounced);
         Assert.Equal(SheepContent.MAGNET_RADIUS + SheepContent.MAGNET_GROWTH_PER_SHEEP, magnet.SheepMagnetCollider.Radius, 5);
         Assert.False(sheep.IdleStateMachine!.Enabled);
         Assert.True(herd.Enabled);
@@ -98,13 +98,11 @@ public sealed class SheepDogSensorTests : IDisposable
         Assert.Equal(SheepContent.MAGNET_RADIUS, magnet.SheepMagnetCollider.Radius, 5);
     }
 
-    private SheepMovementController AddSheepWithHerd(SheepStateMachine herd, Vector2 position)
+    private static RecordingMachine AttachHerd(SheepMovementController sheep)
     {
-        var sheep = field.AddSheep(position);
-        herd.Model = sheep.Model;
-        sheep.SceneObject.AddComponent(herd);
+        var herd = sheep.SceneObject.AddComponent(new RecordingMachine { Model = sheep.Model });
         sheep.HerdStateMachine = herd;
         herd.Initialize();
-        return sheep;
+        return herd;
     }
 }

@@ -40,6 +40,9 @@ internal sealed class SheepField : IDisposable, IMessageHandler
 
     public List<SheepModel> Collected { get; } = [];
 
+    /// <summary>Whether each announced sheep was already marked as herded when its announcement arrived.</summary>
+    public List<bool> HerdedWhenAnnounced { get; } = [];
+
     /// <summary>A started sheep at the position, knowing the dog.</summary>
     public SheepMovementController AddSheep(Vector2 position)
     {
@@ -78,7 +81,14 @@ internal sealed class SheepField : IDisposable, IMessageHandler
         Host.Step();
     }
 
-    public void OnMessage(object message) => Collected.AddRange(((SheepCollectedMessage)message).SheepCollected);
+    public void OnMessage(object message)
+    {
+        foreach (var sheep in ((SheepCollectedMessage)message).SheepCollected)
+        {
+            Collected.Add(sheep);
+            HerdedWhenAnnounced.Add(sheep.IsInHerd);
+        }
+    }
 
     public void Dispose() => GlobalMessagesHub.Instance.Unsubscribe<SheepCollectedMessage>(this);
 }

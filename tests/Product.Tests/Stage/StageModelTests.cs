@@ -3,6 +3,7 @@ using Korvi.Maths;
 using Korvi.ProtoBuf;
 using Korvi.State;
 using Product.Maps;
+using Product.Stage;
 using Product.Tests.Map;
 
 namespace Product.Tests.Stage;

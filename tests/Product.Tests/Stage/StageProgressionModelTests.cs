@@ -1,5 +1,6 @@
 using Korvi.Diagnostics;
 using Korvi.Maths;
+using Product.Stage;
 using Product.Tests.Map;
 
 namespace Product.Tests.Stage;

@@ -2,6 +2,7 @@ using Korvi.Maths;
 using Product.Content;
 using Product.Content.Maps;
 using Product.Maps;
+using Product.Stage;
 using Product.Tests.Map;
 
 namespace Product.Tests.Stage;

@@ -1,5 +1,6 @@
 using Engine;
 using Korvi.Maths;
+using Product.Stage;
 
 namespace Product.Tests;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Korvi.UI;
 using Product.Messages;
+using Product.Stage;
 
 namespace Product.Content;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Korvi.UI;
 using Korvi.Utils;
+using Product.Stage;
 
 namespace Product.Content;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Korvi.UI;
 using Product.Messages;
+using Product.Stage;
 
 namespace Product.Content;
 

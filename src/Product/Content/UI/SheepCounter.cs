@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Korvi.UI;
+using Product.Stage;
 
 namespace Product.Content;
 

@@ -3,7 +3,7 @@ using Korvi.Animation;
 using Korvi.Maths;
 using Modules.Joystick;
 
-namespace Product;
+namespace Product.Dog;
 
 /// <summary>
 /// The dog's speeds and animations. The inherited move animation is the walk; the inherited move speed is unused,

@@ -1,6 +1,6 @@
 using Korvi.Core;
 
-namespace Product;
+namespace Product.Stage;
 
 /// <summary>The decorations to scatter on a stage, each with its count range.</summary>
 public sealed class StageMapElementsModel : ScriptableModel

@@ -2,7 +2,7 @@ using Korvi.Core;
 using Korvi.UI;
 using Modules.Joystick;
 
-namespace Product;
+namespace Product.Dog;
 
 /// <summary>
 /// Steering is live only while the in-game screen is the current menu and no popup is over it: the touch surface
@@ -12,14 +12,14 @@ public sealed class InGameInputSwitch : KorviBehaviour
 {
     private bool? isLive;
 
-    public UIStackModel? Stack { get; set; }
+    public required UIStackModel Stack { get; init; }
 
     /// <summary>The name of the in-game menu.</summary>
     public string InGameMenu { get; set; } = "";
 
-    public GameInputCapture? Capture { get; set; }
+    public required GameInputCapture Capture { get; init; }
 
-    public KeyboardSteering? Keyboard { get; set; }
+    public required KeyboardSteering Keyboard { get; init; }
 
     public bool IsLive => isLive ?? false;
 
@@ -28,8 +28,7 @@ public sealed class InGameInputSwitch : KorviBehaviour
         var live = Stack is { IsAnyPopupShown: false, CurrentMenu: { } menu } && menu.SceneObject.Name == InGameMenu;
         if (live == isLive) return;
         isLive = live;
-        if (Keyboard != null) Keyboard.Enabled = live;
-        if (Capture == null) return;
+        Keyboard.Enabled = live;
         if (!live) Capture.ReleaseTouch();
         Capture.SceneObject.SetActive(live);
     }

@@ -1,7 +1,7 @@
 using Korvi.Maths;
 using Product.Maps;
 
-namespace Product;
+namespace Product.Stage;
 
 /// <summary>A decoration (or a picker among decorations) and how many copies of it a stage places.</summary>
 /// <param name="MapElement">A map element template or a <see cref="MapElementChances"/> picker.</param>

@@ -1,6 +1,6 @@
 using Korvi.Maths;
 
-namespace Product;
+namespace Product.Dog;
 
 /// <summary>
 /// Turns the joystick's share of its full length into the dog's speed. Walking rises from 0 to the running

@@ -1,4 +1,4 @@
-namespace Product;
+namespace Product.Dog;
 
 /// <summary>Which of the dog's move animations a speed band asks for.</summary>
 public enum DogGait

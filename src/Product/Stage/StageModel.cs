@@ -4,9 +4,10 @@ using Korvi.Diagnostics;
 using Korvi.ProtoBuf;
 using Korvi.State;
 using Korvi.UI;
+using Product.Dog;
 using Product.Maps;
 
-namespace Product;
+namespace Product.Stage;
 
 /// <summary>
 /// The live state of the stage being played, and the two persisted counters: the current stage index and the

@@ -1,7 +1,7 @@
 using Engine;
 using Korvi.Maths;
 
-namespace Product;
+namespace Product.Stage;
 
 /// <summary>One entry of the stage table: the map, the stages it covers, the flock, the reward and the decorations.</summary>
 public sealed class StageParameters

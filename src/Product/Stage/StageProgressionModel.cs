@@ -1,7 +1,7 @@
 using Korvi.Core;
 using Korvi.Diagnostics;
 
-namespace Product;
+namespace Product.Stage;
 
 /// <summary>The stage table, indexed by stage number, and the bonus-level constants.</summary>
 public sealed class StageProgressionModel : ScriptableModel

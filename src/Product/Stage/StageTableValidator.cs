@@ -3,7 +3,7 @@ using System.Text;
 using Engine;
 using Product.Maps;
 
-namespace Product;
+namespace Product.Stage;
 
 /// <summary>
 /// Checks a stage table when content loads, so a bad table stops start-up with a message that names the entry
@@ -123,7 +123,7 @@ public static class StageTableValidator
 
     private static void CheckFits(string entryName, IMapElement element, Map? map, List<string> problems)
     {
-        if (map is not null && !map.ContainsBox(element, map.Transform.Position))
+        if (map is not null && !map.CanHold(element))
         {
             problems.Add(Text($"{entryName}: {element} ({element.Width}×{element.Height}) does not fit on the map {map.SceneObject.Name} (radius {map.HorizontalRadius}×{map.VerticalRadius})."));
         }

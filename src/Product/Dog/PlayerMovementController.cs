@@ -1,13 +1,13 @@
 using System.Numerics;
-using Engine.Cameras;
 using Korvi.Animation;
 using Korvi.Maths;
 using Korvi.Messages;
 using Modules.Joystick;
 using Product.Messages;
 using Product.Sheep;
+using Product.Stage;
 
-namespace Product;
+namespace Product.Dog;
 
 /// <summary>
 /// The dog: each physics step turns the joystick into a velocity in the walk, run or painting band and plays the
@@ -16,11 +16,6 @@ namespace Product;
 /// </summary>
 public sealed class PlayerMovementController : CharacterJoystickMovementController2D
 {
-    /// <summary>A virtual camera with this priority is the live one.</summary>
-    public const int LIVE_CAMERA_PRIORITY = 20;
-
-    public const int RELEASED_CAMERA_PRIORITY = 0;
-
     private const float NORMAL_TIME_SCALE = 1f;
     private const float DEGREES_TO_RADIANS = MathF.PI / 180f;
 
@@ -28,17 +23,14 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
     private bool isMovementPaused;
     private Vector2 vectorOnPause;
 
-    /// <summary>Not used by the movement; kept with the dog for the scene's set-up.</summary>
-    public VirtualCamera? FollowCam { get; set; }
-
-    /// <summary>Released on the first step after painting mode ends.</summary>
-    public VirtualCamera? PaintingCam { get; set; }
+    /// <summary>The stage's cameras; the painting view is released on the first step after painting mode ends.</summary>
+    public StageCameras? Cameras { get; init; }
 
     /// <summary>The dog's pull on the sheep; it shrinks back to its first size on a restart.</summary>
-    public SheepMagnet? SheepMagnet { get; set; }
+    public required SheepMagnet SheepMagnet { get; init; }
 
     /// <summary>Tells when the dog is in its painting band.</summary>
-    public IPaintingModeSource? StageModel { get; set; }
+    public IPaintingModeSource? StageModel { get; init; }
 
     /// <summary>The speed of the last physics step in which the dog moved.</summary>
     public float CurrentMoveSpeed { get; private set; }
@@ -86,13 +78,12 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
         model?.AnimationPlayer?.SetAnimationTimeScale(NORMAL_TIME_SCALE);
         Play(model?.MainMenuAnimation);
         startedMoving = false;
-        SheepMagnet?.Restart();
+        SheepMagnet.Restart();
     }
 
     protected override void Awake()
     {
         base.Awake();
-        if (PaintingCam != null) PaintingCam.Priority = RELEASED_CAMERA_PRIORITY;
         // The player may wake after this component; the skeleton must be ready before the first animation.
         Model?.AnimationPlayer?.SkeletonAnimation.Initialize(overwrite: false);
         Play(Model?.MainMenuAnimation);
@@ -127,9 +118,9 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
             PlayUnlessPlaying(model.RunAnimation);
             player?.SetAnimationTimeScale(model.AnimationTimeScaleRange.max);
         }
-        else if (PaintingCam is { Priority: LIVE_CAMERA_PRIORITY })
+        else if (Cameras is { IsPaintingLive: true })
         {
-            PaintingCam.Priority = RELEASED_CAMERA_PRIORITY;
+            Cameras.ReleasePainting();
             player?.SetAnimationTimeScale(NORMAL_TIME_SCALE);
         }
 
