@@ -30,14 +30,14 @@ public static partial class MathsUtils
 
     /// <summary>
     /// Where the lines p0 + t·d0 and p1 + v·d1 cross. Parallel lines do not cross: the answer is false, the point
-    /// is p0 and t is +infinity, so a caller testing t against a segment never takes it as a hit.
+    /// is p0 and t is not-a-number, so every range test on t fails and a caller never takes it as a hit.
     /// </summary>
     public static bool FindLinesIntersection(Vector2 p0, Vector2 d0, Vector2 p1, Vector2 d1, out Vector2 intersection, out float t) =>
         FindLinesIntersection(p0, d0, p1, d1, out intersection, out t, out _);
 
     /// <summary>
     /// As the other form, also giving v, the same crossing's parameter on the second line (p0 + t·d0 = p1 + v·d1);
-    /// for parallel lines v is +infinity as well.
+    /// for parallel lines v is not-a-number as well.
     /// </summary>
     public static bool FindLinesIntersection(Vector2 p0, Vector2 d0, Vector2 p1, Vector2 d1, out Vector2 intersection, out float t, out float v)
     {
@@ -45,8 +45,8 @@ public static partial class MathsUtils
         if (denominator == 0f)
         {
             intersection = p0;
-            t = float.PositiveInfinity;
-            v = float.PositiveInfinity;
+            t = float.NaN;
+            v = float.NaN;
             return false;
         }
         Vector2 offset = p1 - p0;
