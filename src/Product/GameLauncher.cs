@@ -14,6 +14,7 @@ public static class GameLauncher
     /// <exception cref="InvalidOperationException">The game's content is faulty; the message says what.</exception>
     public static UserDataDirectory Launch(Runtime runtime, LaunchSettings settings)
     {
+        DebugLog.Clock = new RuntimeLogClock(runtime.Time);
         var dataDirectory = UserDataDirectory.Open(settings.DataDirectory);
         DebugLog.OpenLogFile(dataDirectory.Path);
         if (settings.Seed is { } seed) GameRandom.Seed(seed);

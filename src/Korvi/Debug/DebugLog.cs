@@ -30,7 +30,7 @@ public sealed class DebugLog
     /// <summary>Which tags are shown; the first entry for a tag counts. Null shows every tag.</summary>
     public IReadOnlyList<LogTagAndColor>? ActiveTags { get; set; } = [];
 
-    /// <summary>The clock that stamps main-thread lines; the game hands over its real-time clock.</summary>
+    /// <summary>The clock that stamps main-thread lines; the launcher hands over the runtime's (<see cref="RuntimeLogClock"/>).</summary>
     public static ILogClock Clock { get; set; } = new StopwatchLogClock();
 
     /// <summary>When the thread-safe entries were first used; fixed from then on.</summary>
