@@ -410,14 +410,17 @@ public class UIController : KorviBehaviour, IMessageHandler
         }
     }
 
-    /// <summary>Leaves the parent hub for every type of the kind that no other kind still needs, then forgets the kind.</summary>
+    /// <summary>
+    /// Leaves the parent hub for every type of the kind that no other kind still needs, then forgets the kind. A type
+    /// that something below still listens for stays, or this controller would stop passing it down.
+    /// </summary>
     private void UnsubscribeKind(HashSet<Type> kind, HashSet<Type> other, HashSet<Type> third)
     {
         if (parentMessagesHub is not null)
         {
             foreach (var type in kind)
             {
-                if (!other.Contains(type) && !third.Contains(type))
+                if (!other.Contains(type) && !third.Contains(type) && forwardingMessagesHub?.HasSubscribers(type) != true)
                 {
                     parentMessagesHub.Unsubscribe(type, this);
                 }
