@@ -2,6 +2,7 @@ using System.Net.Mail;
 using Korvi.Core;
 using Korvi.Diagnostics;
 using Korvi.ProtoBuf;
+using Korvi.State;
 
 namespace Korvi.UI;
 
@@ -14,6 +15,9 @@ public sealed class SupportMailButton : SimpleButton
     private static readonly char[] LinkCharacters = ['?', '&', '#', '%', '/'];
 
     public SupportType SupportType { get; set; }
+
+    /// <summary>Saves the feedback mark; the game's own manager when not set.</summary>
+    public GameStateManager? StateManager { get; set; }
 
     public string Title { get; set; } = string.Empty;
 
@@ -39,8 +43,8 @@ public sealed class SupportMailButton : SimpleButton
         UrlOpener.Current.Open(Url);
         if (SupportType == SupportType.Feedback && GameState.Instance is { SentFeedback: false } state)
         {
-            // The state manager's next save makes it durable.
             state.SentFeedback = true;
+            (StateManager ?? GameController.Instance?.Model?.StateManager)?.Save();
         }
     }
 
