@@ -29,6 +29,23 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ABehaviourAddedDuringUpdateStartsBeforeItsFirstLateUpdate()
+    {
+        var obj = host.Runtime.CreateObject("a");
+        AddRecorder(obj, "a").OnUpdateDo = adder =>
+        {
+            adder.OnUpdateDo = null;
+            AddRecorder(adder.SceneObject, "b");
+        };
+
+        host.Step(2);
+
+        Assert.Equal(
+            new[] { "b.Awake", "b.OnEnable", "b.Start", "b.FixedUpdate", "b.Update", "b.LateUpdate" },
+            journal.Where(entry => entry.StartsWith("b.", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void InactiveTemplateCloneRunsNoHooksUntilActivated()
     {
         var template = new Template("Sheep", root =>
