@@ -22,7 +22,6 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
     public const int RELEASED_CAMERA_PRIORITY = 0;
 
     private const float NORMAL_TIME_SCALE = 1f;
-    private const float DEGREES_TO_RADIANS = MathF.PI / 180f;
 
     private bool startedMoving;
     private bool isMovementPaused;
@@ -156,7 +155,7 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
         if (model.JoystickFollowArrow == null) return;
         var arrow = model.JoystickFollowArrow.Transform;
         arrow.Position = Transform.Position + vector.GetWithMagnitude(model.ArrowRadius);
-        arrow.Rotation = vector.GetAngle(Vector2.UnitY) * DEGREES_TO_RADIANS;
+        arrow.Rotation = float.DegreesToRadians(vector.GetAngle(Vector2.UnitY));
     }
 
     private void Play(AnimationPlayConfig? animation)

@@ -5,7 +5,6 @@ namespace Korvi.Maths;
 public static partial class MathsUtils
 {
     private const float RightAngle = 90f;
-    private const float DegreesToRadians = MathF.PI / 180f;
     // Below this squared length a line's two points are taken as one and define no line.
     private const float DegenerateLineLengthSquared = 0.0000001f;
 
@@ -14,18 +13,18 @@ public static partial class MathsUtils
     {
         if (degrees == 0f)
             return Vector2.UnitX;
-        float radians = degrees * DegreesToRadians;
+        float radians = float.DegreesToRadians(degrees);
         return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
     }
 
-    /// <summary>The slope of a line at <paramref name="angle"/> degrees; vertical lines give ±infinity.</summary>
-    public static float AngleToSlope(float angle)
+    /// <summary>The slope of a line at <paramref name="degrees"/> from +x; vertical lines give ±infinity.</summary>
+    public static float AngleToSlope(float degrees)
     {
-        if (Approximately(angle, RightAngle))
+        if (Approximately(degrees, RightAngle))
             return float.PositiveInfinity;
-        if (Approximately(angle, -RightAngle))
+        if (Approximately(degrees, -RightAngle))
             return float.NegativeInfinity;
-        return MathF.Tan(angle * DegreesToRadians);
+        return MathF.Tan(float.DegreesToRadians(degrees));
     }
 
     /// <summary>

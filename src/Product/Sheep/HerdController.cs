@@ -15,9 +15,6 @@ namespace Product.Sheep;
 /// </summary>
 public sealed class HerdController : KorviBehaviour, IMessageHandler
 {
-    /// <summary>Degrees in a radian, as the steering angle is turned into the grid's rotation.</summary>
-    private const float DegreesPerRadian = 57.29578f;
-
     /// <summary>Degrees taken off the steering angle to give the grid its rotation.</summary>
     private const float GridRotationOffset = 180f + 90f;
 
@@ -141,7 +138,7 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     /// <summary>Six slots a ring, outwards, each a little farther from the dog than its cell.</summary>
     private void CalculateSlots()
     {
-        Grid.Rotation = (JoystickModel?.Angle ?? 0f) * DegreesPerRadian - GridRotationOffset;
+        Grid.Rotation = float.RadiansToDegrees(JoystickModel?.Angle ?? 0f) - GridRotationOffset;
         slots.Clear();
         var ring = 1;
         var position = 0;

@@ -11,7 +11,7 @@ public sealed class RepeatStateWhileNearDog : SheepStateBase
     public float Radius { get; set; }
 
     /// <summary>Layer mask of the dog's body.</summary>
-    public int DogLayer { get; set; }
+    public LayerMask DogLayer { get; set; }
 
     public SheepMoveAwayFromDogState MoveAwayFromDogState { get; set; } = new();
 

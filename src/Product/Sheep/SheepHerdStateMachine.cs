@@ -29,7 +29,7 @@ public sealed class SheepHerdStateMachine : SheepStateMachine
     public float ProbeStartAhead { get; set; } = 0.5f;
 
     /// <summary>Layer mask of sheep bodies, for the probes.</summary>
-    public int SheepLayer { get; set; }
+    public LayerMask SheepLayer { get; set; }
 
     public SheepRandomAnimState StandState { get; set; } = new();
 

@@ -18,7 +18,7 @@ public sealed class SheepMoveAwayFromDogState : SheepMoveStraightState
     public float Speed { get; set; }
 
     /// <summary>Layer mask of the map's obstacles.</summary>
-    public int MapLayer { get; set; }
+    public LayerMask MapLayer { get; set; }
 
     /// <summary>Length of the probes that look for a free way along an obstacle.</summary>
     public float MapCollisionFixDistance { get; set; }
@@ -48,7 +48,7 @@ public sealed class SheepMoveAwayFromDogState : SheepMoveStraightState
 
     public override void OnCollision(Collision2D collision)
     {
-        if (!LayerMasks.IsExactly(MapLayer, collision.SceneObject.Layer)) return;
+        if (!MapLayer.IsExactly(collision.SceneObject.Layer)) return;
         obstacleNormal = collision.Normal;
         TurnAtCollision(collision.Normal);
     }
