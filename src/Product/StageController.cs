@@ -165,7 +165,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         if (CurrentMap == null || CurrentMap.SceneObject.Name != parameters.Map.Name)
         {
             CurrentMap?.SceneObject.Destroy();
-            var mapObject = Runtime!.Instantiate(parameters.Map, Require(MapsContainer, nameof(MapsContainer)));
+            var mapObject = Runtime.Instantiate(parameters.Map, Require(MapsContainer, nameof(MapsContainer)));
             mapObject.SetActive(true);
             CurrentMap = mapObject.GetComponent<Map>();
             DebugLog.Assert(CurrentMap != null, "Map template " + parameters.Map.Name + " has no map on it.");
@@ -256,7 +256,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
     protected override void Update()
     {
         if (CurrentMap == null) return;
-        if (AnimateZoom() || Runtime!.Rendering.ScreenSize != framedScreen) FitCameras();
+        if (AnimateZoom() || Runtime.Rendering.ScreenSize != framedScreen) FitCameras();
     }
 
     protected override void OnDestroy()
@@ -343,7 +343,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         return false;
     }
 
-    private double Now => Runtime!.Time.GameTime;
+    private double Now => Runtime.Time.GameTime;
 
     private bool IsZoomIdle => Math.Abs(zoomStartTime + ZoomInterpolationTime) < ZOOM_IDLE_TOLERANCE;
 
@@ -378,7 +378,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
     private void FitCameras()
     {
         var map = CurrentMap!;
-        framedScreen = Runtime!.Rendering.ScreenSize;
+        framedScreen = Runtime.Rendering.ScreenSize;
         if (MainMenuCam != null) MainMenuCam.OrthographicSize = Fit(map.MainMenuCameraOrthographicSize);
         if (FollowCam != null) FollowCam.OrthographicSize = Fit(followCameraSize);
         if (PaintingCam != null) PaintingCam.OrthographicSize = Fit(map.PaintingCameraOrthographicSize);
@@ -386,7 +386,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
 
     private float Fit(float designSize)
     {
-        var aspect = Runtime!.Rendering.MainCamera?.Aspect ?? 0f;
+        var aspect = Runtime.Rendering.MainCamera?.Aspect ?? 0f;
         return CameraFit != null ? CameraFit.FitSize(designSize, aspect) : designSize;
     }
 

@@ -27,7 +27,7 @@ public sealed class SortingOrderController : SortingOrderSetter
 
     protected override void LateUpdate()
     {
-        if (timer.Tick(Runtime!.Time.DeltaTime, TimerMax)) UpdateOrder();
+        if (timer.Tick(Runtime.Time.DeltaTime, TimerMax)) UpdateOrder();
     }
 
     private void UpdateOrder()

@@ -111,7 +111,7 @@ public sealed partial class GameController : KorviBehaviour
         {
             _instance = this;
             SingletonsContainer.MakeSingleton(SceneObject);
-            Listen(Runtime!);
+            Listen(Runtime);
         }
         else if (_instance != this)
         {
@@ -124,7 +124,7 @@ public sealed partial class GameController : KorviBehaviour
 
         isGameLoaded = false;
         InitializeServices();
-        if (Model is not null) Runtime!.Application.TargetFrameRate = Model.TargetFrameRate;
+        if (Model is not null) Runtime.Application.TargetFrameRate = Model.TargetFrameRate;
     }
 
     /// <summary>
@@ -148,7 +148,7 @@ public sealed partial class GameController : KorviBehaviour
         if (model is null) yield break;
 
         DebugLog.Log("GameController.Start");
-        var runtime = Runtime!;
+        var runtime = Runtime;
         var time = runtime.Time;
         var yieldInterval = 1.0 / model.DesiredLoadingFps;
         var loading = LoadingScript;
@@ -317,7 +317,7 @@ public sealed partial class GameController : KorviBehaviour
     {
         foreach (var candidate in notYetAwake)
         {
-            if (!candidate.IsDestroyed && candidate.Runtime is not null && candidate.SceneObject.Scene is { IsLoaded: true }) return candidate;
+            if (!candidate.IsDestroyed && candidate.TryGetRuntime(out _) && candidate.SceneObject.Scene is { IsLoaded: true }) return candidate;
         }
 
         return null;

@@ -68,7 +68,7 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     public void AddAllSheepToHerd()
     {
         var everySheep = new List<SheepMovementController>();
-        Runtime!.Scenes.FindObjectsOfType(everySheep);
+        Runtime.Scenes.FindObjectsOfType(everySheep);
         foreach (var sheep in everySheep)
         {
             if (!sheep.SceneObject.ActiveInHierarchy || sheep.Model.IsInHerd || herd.Contains(sheep.Model)) continue;
@@ -115,7 +115,7 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     protected override void Update()
     {
         if (herd.Count == 0) return;
-        var now = Runtime!.Time.GameTime;
+        var now = Runtime.Time.GameTime;
         if (now < nextReslottingTime) return;
         CalculateSlots();
         AssignTargets();

@@ -31,6 +31,6 @@ public sealed class RepeatStateWhileNearDog : SheepStateBase
     {
         var fleeEnded = MoveAwayFromDogState.Update(requestInterrupt);
         var dog = new ContactFilter2D(DogLayer, useTriggers: false);
-        return fleeEnded && Model.Runtime!.Physics.OverlapCircle(Model.Position, Radius, dog, dogFound) == 0;
+        return fleeEnded && Model.Runtime.Physics.OverlapCircle(Model.Position, Radius, dog, dogFound) == 0;
     }
 }

@@ -75,7 +75,7 @@ public sealed class SheepHerdStateMachine : SheepStateMachine
         var direction = toSlot / MathF.Sqrt(sqrDistance);
         var side = new Vector2(direction.Y, -direction.X) * ClearFromOtherSheepHalfWidth;
         var firstStart = Model.Position + side + direction * ProbeStartAhead;
-        var physics = Runtime!.Physics;
+        var physics = Runtime.Physics;
         var sheepOnly = new ContactFilter2D(SheepLayer, useTriggers: false);
         if (physics.Raycast(firstStart, direction, ClearFromOtherSheepDistance, sheepOnly, out _)) return false;
         return !physics.Raycast(firstStart - 2f * side, direction, ClearFromOtherSheepDistance, sheepOnly, out _);

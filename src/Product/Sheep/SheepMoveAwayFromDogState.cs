@@ -58,7 +58,7 @@ public sealed class SheepMoveAwayFromDogState : SheepMoveStraightState
     public override Vector2 GetVelocityAfterCollision(Vector2 previousDirection, Vector2 collisionNormal)
     {
         var turn = Model.FromDogToSheep.GetAngle(collisionNormal) > 0f ? 1f : -1f;
-        var physics = Model.Runtime!.Physics;
+        var physics = Model.Runtime.Physics;
         var obstacles = new ContactFilter2D(MapLayer, useTriggers: false);
         var position = Model.Position;
         foreach (var angle in EscapeAngles)

@@ -46,6 +46,19 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ADetachedComponentHasNoRuntimeAndSaysSo()
+    {
+        var detached = new SceneObject("loose").AddComponent(new Recorder());
+
+        var error = Assert.Throws<InvalidOperationException>(() => detached.Runtime);
+        Assert.Equal("Recorder is not part of a loaded scene, so it has no runtime.", error.Message);
+        Assert.False(detached.TryGetRuntime(out _));
+
+        host.Runtime.Scenes.ActiveScene.Add(detached.SceneObject);
+        Assert.Same(host.Runtime, detached.Runtime);
+    }
+
+    [Fact]
     public void InactiveTemplateCloneRunsNoHooksUntilActivated()
     {
         var template = new Template("Sheep", root =>

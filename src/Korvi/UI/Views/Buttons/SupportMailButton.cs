@@ -27,7 +27,7 @@ public sealed class SupportMailButton : SimpleButton
     /// <summary>The link of the last click; empty until then.</summary>
     public string Url { get; private set; } = string.Empty;
 
-    public string Subject => Title + " - " + SupportType + " (" + Runtime?.Application.Version + ")";
+    public string Subject => Title + " - " + SupportType + " (" + (TryGetRuntime(out var runtime) ? runtime.Application.Version : null) + ")";
 
     public static string Body => "Device: " + GameController.GetDeviceName();
 

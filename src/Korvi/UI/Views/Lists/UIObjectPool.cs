@@ -123,7 +123,7 @@ public sealed class UIObjectPool : KorviBehaviour
 
     private void AddItems(int count)
     {
-        if (PooledItemTemplate is null || Runtime is not { } runtime) return;
+        if (PooledItemTemplate is null || !TryGetRuntime(out var runtime)) return;
         for (var i = 0; i < count; i++)
         {
             var item = runtime.Instantiate(PooledItemTemplate, SceneObject);

@@ -53,5 +53,5 @@ public sealed class SlideInUIView : MovingInUIViewBase
         Enabled = false;
     }
 
-    private double Now => Runtime?.Time.UnscaledTime ?? 0;
+    private double Now => Runtime.Time.UnscaledTime;
 }

@@ -51,5 +51,5 @@ public sealed class SlideOutUIView : MovingOutUIViewBase
         Enabled = false;
     }
 
-    private double Now => Runtime?.Time.UnscaledTime ?? 0;
+    private double Now => Runtime.Time.UnscaledTime;
 }

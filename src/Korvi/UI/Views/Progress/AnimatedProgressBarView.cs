@@ -76,5 +76,5 @@ public sealed class AnimatedProgressBarView : UIViewWithUpdate
         return FlipProgressDirection ? 1f - value : value;
     }
 
-    private double Now => Runtime?.Time.GameTime ?? 0;
+    private double Now => Runtime.Time.GameTime;
 }

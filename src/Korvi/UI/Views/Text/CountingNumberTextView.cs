@@ -46,5 +46,5 @@ public sealed class CountingNumberTextView : UIViewWithUpdate
         if (shown == target) Enabled = false;
     }
 
-    private double Now => Runtime?.Time.GameTime ?? 0;
+    private double Now => Runtime.Time.GameTime;
 }
