@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvi.Diagnostics;
 
 namespace Modules.Joystick;
 
@@ -10,14 +9,13 @@ public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControl
     private Action<TouchData>? onTouchDrag;
     private Action<TouchData>? onTouchUp;
 
-    public JoystickModel? Model { get; set; }
+    public required JoystickModel Model { get; set; }
 
     /// <summary>Whether this joystick wants touch-downs; asked once, at start-up.</summary>
     protected virtual bool ListensToTouchDown => true;
 
     protected override void OnStartUp()
     {
-        DebugLog.Assert(Model != null, "Joystick has no model: " + SceneObject.GetPath());
         Model.Angle = 0f;
         Model.CurrentDelta = Vector2.Zero;
         Model.Vector = Vector2.UnitX;
@@ -51,19 +49,17 @@ public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControl
     protected sealed override void Release()
     {
         IsHeld = false;
-        if (Model != null) OnTouchUp(Model);
+        OnTouchUp(Model);
     }
 
     private void HandleTouchDown(TouchData touch)
     {
-        if (Model == null) return;
         IsHeld = true;
         OnTouchDown(touch, Model);
     }
 
     private void HandleTouchDrag(TouchData touch)
     {
-        if (Model == null) return;
         IsHeld = true;
         OnTouchDrag(touch, Model);
     }

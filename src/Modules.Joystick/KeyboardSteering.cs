@@ -11,11 +11,10 @@ public sealed class KeyboardSteering : KorviBehaviour
 {
     private bool isSteering;
 
-    public JoystickModel? Model { get; set; }
+    public required JoystickModel Model { get; set; }
 
     protected override void Update()
     {
-        if (Model == null) return;
         var direction = Runtime.Input.KeyboardDirection;
         if (direction != Vector2.Zero)
         {
@@ -30,7 +29,7 @@ public sealed class KeyboardSteering : KorviBehaviour
 
     protected override void OnDisable()
     {
-        if (isSteering && Model != null) Release(Model);
+        if (isSteering) Release(Model);
     }
 
     /// <summary>The drag joystick's full length, or a unit vector when no drag joystick has set it.</summary>
