@@ -145,7 +145,7 @@ internal sealed class RaylibPrimitives : ITextMeasurer
 
         Rlgl.PushMatrix();
         Rlgl.Translatef(world.M31, world.M32, 0f);
-        Rlgl.Rotatef(MathF.Atan2(xAxis.Y, xAxis.X) * 180f / MathF.PI, 0f, 0f, 1f);
+        Rlgl.Rotatef(float.RadiansToDegrees(MathF.Atan2(xAxis.Y, xAxis.X)), 0f, 0f, 1f);
         // Glyphs are laid out y down in font pixels.
         Rlgl.Scalef(xAxis.Length() * scale * (mirrored ? -1f : 1f), -yAxis.Length() * scale, 1f);
 

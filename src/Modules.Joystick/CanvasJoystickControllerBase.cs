@@ -31,7 +31,7 @@ public abstract class CanvasJoystickControllerBase : KorviBehaviour
     /// <summary>A finger drives this joystick: it owes its model a release.</summary>
     protected bool IsHeld { get; set; }
 
-    protected Vector2 ScreenSize => Runtime!.Rendering.ScreenSize;
+    protected Vector2 ScreenSize => Runtime.Rendering.ScreenSize;
 
     /// <summary><see cref="Anchor"/> in pixels for the current screen.</summary>
     protected Vector2 AnchorInPixels => Anchor * ScreenSize;

@@ -31,7 +31,6 @@ public sealed class DragJoystickController : CanvasVectorJoystickControllerBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (Model == null) return;
         Model.Vector = Vector2.Zero;
         Model.MaxVectorSquareMagnitude = MaxVectorSqrMagnitude;
     }

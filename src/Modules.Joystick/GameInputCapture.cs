@@ -72,7 +72,7 @@ public sealed class GameInputCapture : KorviBehaviour, IPointerDownHandler, IPoi
             }
             catch (Exception e)
             {
-                Runtime!.Log.Exception(e);
+                Runtime.Log.Exception(e);
             }
         }
     }

@@ -15,7 +15,7 @@ public sealed class KeyboardSteering : KorviBehaviour
 
     protected override void Update()
     {
-        var direction = Runtime!.Input.KeyboardDirection;
+        var direction = Runtime.Input.KeyboardDirection;
         if (direction != Vector2.Zero)
         {
             Model.Drive(direction * FullLength(Model));

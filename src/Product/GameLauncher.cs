@@ -18,6 +18,7 @@ public static class GameLauncher
         var root = RunRoot.Install();
         try
         {
+            DebugLog.Clock = new RuntimeLogClock(runtime.Time);
             var dataDirectory = UserDataDirectory.Open(settings.DataDirectory);
             DebugLog.OpenLogFile(dataDirectory.Path);
             if (settings.Seed is { } seed) GameRandom.Seed(seed);

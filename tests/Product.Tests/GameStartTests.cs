@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.UI;
 using Korvi.Core;
+using Korvi.Diagnostics;
 using Korvi.ProtoBuf;
 using Product.Content;
 
@@ -65,6 +66,34 @@ public sealed class GameStartTests : IDisposable
         Assert.Equal(GameContent.GAME_SCENE, run.ActiveScene);
         Assert.Equal(1u, GameState.Instance!.Visits);
         Assert.Contains(Directory.GetFiles(dataDirectory), file => Path.GetFileName(file).StartsWith("dat.a.unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void LogLinesAreStampedWithTheRunsOwnSeconds()
+    {
+        using var run = new GameRun(dataDirectory);
+        var lines = new LineSink();
+        DebugLog.AddSink(lines);
+        try
+        {
+            run.Host.FrameSeconds = 0.25;
+            run.Host.Step(6);
+            DebugLog.Log("six frames in");
+        }
+        finally
+        {
+            DebugLog.RemoveSink(lines);
+        }
+
+        var seconds = run.Host.Runtime.Time.RealTimeSinceStartup.ToString("0.00", CultureInfo.InvariantCulture);
+        Assert.Equal(seconds + ": six frames in", lines.Last);
+    }
+
+    private sealed class LineSink : ILogSink
+    {
+        public string? Last { get; private set; }
+
+        public void Write(LogSeverity severity, string line, object? context) => Last = line;
     }
 
     private static Engine.SceneObject LoadingScreenOf(GameRun run) =>

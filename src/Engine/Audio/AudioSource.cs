@@ -86,14 +86,13 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays the clip from the start.</summary>
     public void Play()
     {
-        var runtime = Runtime;
         if (clip == null || !IsActiveAndEnabled)
         {
-            runtime?.Log.Warning(clip == null ? $"Audio source '{Name}' has no clip to play." : $"Audio source '{Name}' is inactive and cannot play.");
+            if (TryGetRuntime(out var runtime)) runtime.Log.Warning(clip == null ? $"Audio source '{Name}' has no clip to play." : $"Audio source '{Name}' is inactive and cannot play.");
             return;
         }
         Playhead = 0;
-        StartPlaying(runtime!.Audio);
+        StartPlaying(Runtime.Audio);
     }
 
     /// <summary>Holds the sound where it is; <see cref="UnPause"/> goes on from there.</summary>
@@ -107,7 +106,7 @@ public sealed class AudioSource : Behaviour
     public void UnPause()
     {
         if (State != PlaybackState.Paused || !IsActiveAndEnabled) return;
-        StartPlaying(Runtime!.Audio);
+        StartPlaying(Runtime.Audio);
     }
 
     /// <summary>Stops and rewinds.</summary>

@@ -50,7 +50,7 @@ public sealed class Camera : Behaviour
     /// <summary>Size of the picture in pixels: the render target's, or the screen's.</summary>
     public Vector2 PixelSize => Target is { } target
         ? new Vector2(target.Width, target.Height)
-        : Runtime?.Rendering.ScreenSize ?? RenderSystem.DefaultScreenSize;
+        : TryGetRuntime(out var runtime) ? runtime.Rendering.ScreenSize : RenderSystem.DefaultScreenSize;
 
     public float PixelWidth => PixelSize.X;
 
@@ -84,7 +84,7 @@ public sealed class Camera : Behaviour
         return ViewportToWorldPoint(viewport);
     }
 
-    protected override void OnEnable() => Runtime!.Rendering.Register(this);
+    protected override void OnEnable() => Runtime.Rendering.Register(this);
 
-    protected override void OnDisable() => Runtime!.Rendering.Unregister(this);
+    protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 }

@@ -66,9 +66,9 @@ public sealed class CameraBrain : Behaviour
         return t * t * (3f - 2f * t);
     }
 
-    protected override void OnEnable() => Runtime!.Rendering.Register(this);
+    protected override void OnEnable() => Runtime.Rendering.Register(this);
 
-    protected override void OnDisable() => Runtime!.Rendering.Unregister(this);
+    protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 
     internal void UpdateView(List<VirtualCamera> candidates, float deltaTime)
     {

@@ -19,7 +19,7 @@ public sealed class VirtualCamera : Behaviour
         get => priority;
         set
         {
-            if (value > priority) Runtime?.Rendering.StampActivation(this);
+            if (value > priority && TryGetRuntime(out var runtime)) runtime.Rendering.StampActivation(this);
             priority = value;
         }
     }
@@ -67,10 +67,10 @@ public sealed class VirtualCamera : Behaviour
     protected override void OnEnable()
     {
         snapToTarget = true;
-        Runtime!.Rendering.Register(this);
+        Runtime.Rendering.Register(this);
     }
 
-    protected override void OnDisable() => Runtime!.Rendering.Unregister(this);
+    protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 
     internal void UpdateFollow(float deltaTime)
     {

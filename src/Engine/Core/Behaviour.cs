@@ -24,8 +24,8 @@ public abstract class Behaviour : Component
             if (enabled == value) return;
             enabled = value;
             if (!IsLive || !IsAwake) return;
-            if (value) Runtime!.Lifecycle.Enable(this);
-            else Runtime!.Lifecycle.Disable(this);
+            if (value) Runtime.Lifecycle.Enable(this);
+            else Runtime.Lifecycle.Disable(this);
         }
     }
 
@@ -37,9 +37,8 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var runtime = Runtime;
-        if (runtime == null || !IsLive) return Routine.Dead;
-        var handle = runtime.Routines.Start(this, routine);
+        if (!IsLive) return Routine.Dead;
+        var handle = Runtime.Routines.Start(this, routine);
         if (handle.IsRunning) (routines ??= new List<Routine>()).Add(handle);
         return handle;
     }
@@ -70,12 +69,12 @@ public abstract class Behaviour : Component
 
     internal override void ObjectActivated()
     {
-        if (enabled) Runtime!.Lifecycle.Enable(this);
+        if (enabled) Runtime.Lifecycle.Enable(this);
     }
 
     internal override void ObjectDeactivated()
     {
-        if (enabled) Runtime!.Lifecycle.Disable(this);
+        if (enabled) Runtime.Lifecycle.Disable(this);
         StopAllRoutines();
     }
 }

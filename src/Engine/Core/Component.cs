@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Physics;
 
 namespace Engine;
@@ -23,8 +24,17 @@ public abstract class Component
 
     public Transform Transform => SceneObject.Transform;
 
-    /// <summary>The runtime of the object, or null while the object is not part of a loaded scene.</summary>
-    public Runtime? Runtime => sceneObject?.Runtime;
+    /// <summary>The runtime of the object: always there inside the hooks, which run only in a loaded scene.</summary>
+    /// <exception cref="InvalidOperationException">The component is detached or its object is not part of a loaded scene.</exception>
+    public Runtime Runtime => sceneObject?.Runtime
+        ?? throw new InvalidOperationException($"{GetType().Name} is not part of a loaded scene, so it has no runtime.");
+
+    /// <summary>The runtime, for code that may also run while the component is outside a loaded scene.</summary>
+    public bool TryGetRuntime([NotNullWhen(true)] out Runtime? runtime)
+    {
+        runtime = sceneObject?.Runtime;
+        return runtime is not null;
+    }
 
     /// <summary>True once the component or its object has been destroyed; a destroyed component is never null in C#.</summary>
     public bool IsDestroyed { get; internal set; }

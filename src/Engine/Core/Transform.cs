@@ -101,10 +101,10 @@ public sealed class Transform
     public Vector2 InverseTransformPoint(Vector2 world) =>
         Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world, inverse) : world - LocalToWorld.Translation;
 
-    public void SetLocalPositionAndRotation(Vector2 position, float rotation)
+    public void SetLocalPositionAndRotation(Vector2 position, float radians)
     {
         localPosition = position;
-        localRotation = rotation;
+        localRotation = radians;
         MarkWorldDirty();
     }
 

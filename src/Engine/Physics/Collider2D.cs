@@ -116,8 +116,7 @@ public abstract class Collider2D : Behaviour
 
     private void Attach()
     {
-        var runtime = Runtime;
-        if (runtime == null || host != null) return;
+        if (!TryGetRuntime(out var runtime) || host != null) return;
         world = runtime.Physics;
         if (Id == 0) Id = world.NextColliderId();
         var rigidBody = FindRigidBody();

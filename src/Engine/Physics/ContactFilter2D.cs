@@ -6,13 +6,11 @@ namespace Engine.Physics;
 /// </summary>
 public readonly struct ContactFilter2D
 {
-    public const int AllLayers = -1;
-
     private readonly bool hasLayerMask;
-    private readonly int layerMask;
+    private readonly LayerMask layerMask;
     private readonly bool ignoreTriggers;
 
-    public ContactFilter2D(int layerMask, bool useTriggers = true)
+    public ContactFilter2D(LayerMask layerMask, bool useTriggers = true)
     {
         hasLayerMask = true;
         this.layerMask = layerMask;
@@ -21,22 +19,14 @@ public readonly struct ContactFilter2D
 
     public static ContactFilter2D Everything => default;
 
-    /// <summary>Bit i stands for layer i.</summary>
-    public int LayerMask => hasLayerMask ? layerMask : AllLayers;
+    public LayerMask LayerMask => hasLayerMask ? layerMask : LayerMask.Everything;
 
     public bool UseTriggers => !ignoreTriggers;
 
-    /// <summary>The mask bit of one layer.</summary>
-    public static int LayerBit(int layer)
-    {
-        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
-        return 1 << layer;
-    }
-
-    public ContactFilter2D WithLayerMask(int mask) => new(mask, UseTriggers);
+    public ContactFilter2D WithLayerMask(LayerMask mask) => new(mask, UseTriggers);
 
     public ContactFilter2D WithTriggers(bool useTriggers) => new(LayerMask, useTriggers);
 
     public bool Accepts(Collider2D collider) =>
-        (LayerMask & (1 << collider.SceneObject.Layer)) != 0 && (UseTriggers || !collider.IsTrigger);
+        LayerMask.Contains(collider.SceneObject.Layer) && (UseTriggers || !collider.IsTrigger);
 }

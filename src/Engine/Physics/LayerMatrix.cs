@@ -5,9 +5,7 @@ namespace Engine.Physics;
 /// <summary>Which of the 32 layers collide with which; every pair collides until told otherwise. Always symmetric.</summary>
 internal sealed class LayerMatrix
 {
-    public const int LayerCount = 32;
-
-    private readonly uint[] collidesWith = new uint[LayerCount];
+    private readonly uint[] collidesWith = new uint[LayerMask.LayerCount];
 
     public LayerMatrix() => Array.Fill(collidesWith, uint.MaxValue);
 
@@ -33,6 +31,5 @@ internal sealed class LayerMatrix
 
     public Category CollidesWith(int layer) => (Category)unchecked((int)collidesWith[layer]);
 
-    private static int Check(int layer) =>
-        layer is >= 0 and < LayerCount ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+    private static int Check(int layer) => LayerMask.CheckLayer(layer);
 }

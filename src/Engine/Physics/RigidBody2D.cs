@@ -176,7 +176,7 @@ public sealed class RigidBody2D : Behaviour
 
     protected override void OnEnable()
     {
-        var created = GetOrCreateBody(Runtime!.Physics);
+        var created = GetOrCreateBody(Runtime.Physics);
         created.Body.Enabled = true;
         created.RequestTeleport();
         TakeOverCollidersBelow();

@@ -31,7 +31,7 @@ public sealed class CullingGroup : Behaviour
     /// <summary>Place in the render system's group list; negative while not enabled.</summary>
     internal int RegistryIndex = -1;
 
-    protected override void OnEnable() => Runtime!.Rendering.Register(this);
+    protected override void OnEnable() => Runtime.Rendering.Register(this);
 
-    protected override void OnDisable() => Runtime!.Rendering.Unregister(this);
+    protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 }

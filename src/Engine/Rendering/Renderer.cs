@@ -32,9 +32,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Registered, and in a group that no camera can see.</summary>
     internal bool IsCulled => RegistryIndex >= 0 && Group is { IsInView: false };
 
-    protected sealed override void OnEnable() => Runtime!.Rendering.Register(this);
+    protected sealed override void OnEnable() => Runtime.Rendering.Register(this);
 
-    protected sealed override void OnDisable() => Runtime!.Rendering.Unregister(this);
+    protected sealed override void OnDisable() => Runtime.Rendering.Unregister(this);
 
     /// <summary>Describes this frame's drawing, on the object's layer; false when there is nothing to draw.</summary>
     internal abstract bool TryBuildItem(RenderSystem system, out DrawItem item);

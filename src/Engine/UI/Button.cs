@@ -44,7 +44,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (Interactable && Runtime is { } runtime) OnClick.Invoke(runtime.Log);
+        if (Interactable && TryGetRuntime(out var runtime)) OnClick.Invoke(runtime.Log);
     }
 
     /// <summary>Called while the UI is drawn, with whether the groups above allow interaction.</summary>

@@ -46,11 +46,11 @@ public sealed class Canvas : Behaviour
 
     internal int EnableSerial { get; private set; }
 
-    private Vector2 ScreenSize => Runtime?.Rendering.ScreenSize ?? Vector2.Zero;
+    private Vector2 ScreenSize => TryGetRuntime(out var runtime) ? runtime.Rendering.ScreenSize : Vector2.Zero;
 
     protected override void OnEnable()
     {
-        registeredWith = Runtime!.UI;
+        registeredWith = Runtime.UI;
         EnableSerial = registeredWith.Register(this);
     }
 

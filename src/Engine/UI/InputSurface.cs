@@ -11,7 +11,7 @@ public sealed class InputSurface : Behaviour
 
     protected override void OnEnable()
     {
-        registeredWith = Runtime!.UI;
+        registeredWith = Runtime.UI;
         registeredWith.Register(this);
     }
 

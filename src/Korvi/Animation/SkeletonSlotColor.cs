@@ -10,7 +10,7 @@ public sealed class SkeletonSlotColor : KorviBehaviour
 {
     private readonly List<SkeletonPart> slots = [];
 
-    public Skeleton? Skeleton { get; set; }
+    public required Skeleton Skeleton { get; set; }
 
     public IReadOnlyList<string> SlotNames { get; set; } = [];
 
@@ -26,7 +26,6 @@ public sealed class SkeletonSlotColor : KorviBehaviour
 
     protected override void Start()
     {
-        DebugLog.Assert(Skeleton != null, "Skeleton not assigned! " + SceneObject.Name);
         foreach (var name in SlotNames)
         {
             if (Skeleton.FindPart(name) is { } slot) slots.Add(slot);

@@ -69,7 +69,7 @@ public sealed class CameraResize : KorviBehaviour
 
     protected override void Update()
     {
-        if (hasDesign && Runtime!.Rendering.ScreenSize != fittedScreen) Fit();
+        if (hasDesign && Runtime.Rendering.ScreenSize != fittedScreen) Fit();
     }
 
     private VirtualCamera? VirtualLens => GetComponent<VirtualCamera>();
@@ -79,11 +79,11 @@ public sealed class CameraResize : KorviBehaviour
     private float LensSize => VirtualLens?.OrthographicSize ?? CameraLens?.OrthographicSize ?? 0f;
 
     /// <summary>The picture the lens is seen through: its own camera, or the main camera for a virtual one.</summary>
-    private Camera? Picture => VirtualLens != null ? Runtime!.Rendering.MainCamera : CameraLens;
+    private Camera? Picture => VirtualLens != null ? Runtime.Rendering.MainCamera : CameraLens;
 
     private void Fit()
     {
-        var rendering = Runtime!.Rendering;
+        var rendering = Runtime.Rendering;
         fittedScreen = rendering.ScreenSize;
         var picture = Picture;
         var aspect = picture?.Aspect ?? (fittedScreen.Y > 0f ? fittedScreen.X / fittedScreen.Y : 1f);
@@ -99,7 +99,7 @@ public sealed class CameraResize : KorviBehaviour
 
     private void ScaleDragThreshold(Vector2 pixels)
     {
-        var events = Runtime!.UI.Events;
+        var events = Runtime.UI.Events;
         DebugLog.Assert(events != null, "No current EventSystem!");
         var resolution = HorizontalDragResolution ? pixels.X : pixels.Y;
         var designResolution = HorizontalDragResolution ? DesignAspectWidth : DesignAspectHeight;

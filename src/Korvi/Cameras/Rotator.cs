@@ -13,7 +13,7 @@ public sealed class Rotator : KorviBehaviour
 
     protected override void Update()
     {
-        var step = float.DegreesToRadians(Speed * Runtime!.Time.DeltaTime);
+        var step = float.DegreesToRadians(Speed * Runtime.Time.DeltaTime);
         foreach (var transform in Transforms) transform.LocalRotation += step;
     }
 }

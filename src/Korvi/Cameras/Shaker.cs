@@ -47,7 +47,7 @@ public sealed class Shaker : KorviBehaviour
 
     protected override void LateUpdate()
     {
-        var time = Runtime!.Time;
+        var time = Runtime.Time;
         NoiseX = PerlinNoise.Sample(noiseSample.X + (float)time.UnscaledTime * Jitter, 0f);
         NoiseY = PerlinNoise.Sample(noiseSample.Y + (float)time.RealTimeSinceStartup * Jitter, 0f);
         foreach (var shaked in ShakedObjects) shaked.OriginalPosition = shaked.Transform.Position - Offset * shaked.ShakeFactor;

@@ -32,7 +32,7 @@ public sealed class SimpleYSorted : KorviBehaviour
 
     protected override void LateUpdate()
     {
-        if (timer.Tick(Runtime!.Time.DeltaTime, TimerMax)) UpdateOrder();
+        if (timer.Tick(Runtime.Time.DeltaTime, TimerMax)) UpdateOrder();
     }
 
     private void UpdateOrder()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvi.Diagnostics;
 
 namespace Korvi.Cameras;
 
@@ -8,7 +7,7 @@ public sealed class SortingOrderController : SortingOrderSetter
 {
     private SortingTimer timer;
 
-    public SortingOrderSettingsModel? SortingModel { get; set; }
+    public required SortingOrderSettingsModel SortingModel { get; set; }
 
     public Vector2 PositionOffset { get; set; }
 
@@ -27,13 +26,12 @@ public sealed class SortingOrderController : SortingOrderSetter
 
     protected override void LateUpdate()
     {
-        if (timer.Tick(Runtime!.Time.DeltaTime, TimerMax)) UpdateOrder();
+        if (timer.Tick(Runtime.Time.DeltaTime, TimerMax)) UpdateOrder();
     }
 
     private void UpdateOrder()
     {
         var model = SortingModel;
-        DebugLog.Assert(model != null, "Null sorting model at " + SceneObject.Name);
         var position = Transform.Position + PositionOffset;
         var order = (int)MathF.Floor(model.OrderAtOrigin + model.PositionToOrderFactor.Y * position.Y + model.PositionToOrderFactor.X * position.X);
         if (order != CurrentBaseOrder) SetOrder(order);

@@ -26,7 +26,7 @@ public sealed class SortingOrderYAutoSetter : SortingOrderSetter
 
     protected override void LateUpdate()
     {
-        if (timer.Tick(Runtime!.Time.DeltaTime, TimerMax)) UpdateOrder();
+        if (timer.Tick(Runtime.Time.DeltaTime, TimerMax)) UpdateOrder();
     }
 
     private void UpdateOrder() => SetOrder(YSorting.OrderAt(Transform.Position.Y, SortingOrderBase, YOffset, Accuracy));

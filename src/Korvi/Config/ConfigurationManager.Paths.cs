@@ -32,7 +32,10 @@ public abstract partial class ConfigurationManager
         return (int)Math.Clamp(wide, int.MinValue, int.MaxValue);
     }
 
-    /// <summary>The number at a path; other values are read as number text, 0 when they are not one.</summary>
+    /// <summary>
+    /// The number at a path; other values are read as number text in the invariant culture, 0 when they are not one.
+    /// A comma is no separator of thousands there: "1,5" is not a number, rather than fifteen.
+    /// </summary>
     /// <inheritdoc cref="GetParamFromPath{T}" path="/exception"/>
     public static float GetFloatFromPath(IReadOnlyDictionary<string, object?> config, string path)
     {
@@ -43,7 +46,7 @@ public abstract partial class ConfigurationManager
             long integer => integer,
             int integer => integer,
             null => 0f,
-            _ => float.TryParse(TextOf(entry), NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0f,
+            _ => float.TryParse(TextOf(entry), NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0f,
         };
     }
 

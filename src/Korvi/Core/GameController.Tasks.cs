@@ -22,7 +22,7 @@ public sealed partial class GameController
             catch (Exception e)
             {
                 // One failing task must not take the rest of the batch with it.
-                Runtime!.Log.Exception(e);
+                Runtime.Log.Exception(e);
             }
         }
 

@@ -110,7 +110,7 @@ public sealed partial class GameController : KorviBehaviour
         {
             run.Instance = this;
             SingletonsContainer.MakeSingleton(SceneObject);
-            Listen(Runtime!);
+            Listen(Runtime);
         }
         else if (run.Instance != this)
         {
@@ -123,7 +123,7 @@ public sealed partial class GameController : KorviBehaviour
 
         run.IsGameLoaded = false;
         InitializeServices();
-        if (Model is not null) Runtime!.Application.TargetFrameRate = Model.TargetFrameRate;
+        if (Model is not null) Runtime.Application.TargetFrameRate = Model.TargetFrameRate;
     }
 
     /// <summary>
@@ -147,7 +147,7 @@ public sealed partial class GameController : KorviBehaviour
         if (model is null) yield break;
 
         DebugLog.Log("GameController.Start");
-        var runtime = Runtime!;
+        var runtime = Runtime;
         var time = runtime.Time;
         var yieldInterval = 1.0 / model.DesiredLoadingFps;
         var loading = LoadingScript;
@@ -316,7 +316,7 @@ public sealed partial class GameController : KorviBehaviour
     {
         foreach (var candidate in Run.NotYetAwake)
         {
-            if (!candidate.IsDestroyed && candidate.Runtime is not null && candidate.SceneObject.Scene is { IsLoaded: true }) return candidate;
+            if (!candidate.IsDestroyed && candidate.TryGetRuntime(out _) && candidate.SceneObject.Scene is { IsLoaded: true }) return candidate;
         }
 
         return null;

@@ -107,7 +107,7 @@ public class Loading : KorviBehaviour
     protected override void Awake()
     {
         hadError = false;
-        openedAt = Runtime!.Time.RealTimeSinceStartup;
+        openedAt = Runtime.Time.RealTimeSinceStartup;
         AfterDelayersProgress = Math.Max(AfterDelayersProgress, AfterPreLoadingProgress);
 
         ScreenSleep.KeepAwake();
@@ -135,12 +135,12 @@ public class Loading : KorviBehaviour
 
     protected override void Update()
     {
-        if (Runtime!.Input.BackPressedThisFrame) Runtime.Application.Quit();
+        if (Runtime.Input.BackPressedThisFrame) Runtime.Application.Quit();
     }
 
     private IEnumerator WaitForDelayers()
     {
-        var time = Runtime!.Time;
+        var time = Runtime.Time;
         var start = time.RealTimeSinceStartup;
         var timeOut = TimeToWaitForDelayersAfterPreLoading;
         var waited = timeOut > 0f ? 0f : 1f;
@@ -160,7 +160,7 @@ public class Loading : KorviBehaviour
 
     private IEnumerator LoadInBackground(string sceneName, Action<float> onProgress, Action<SceneLoadOperation> onDone, bool autoChangeScene)
     {
-        var operation = Runtime!.Scenes.LoadSceneAsync(sceneName, autoChangeScene);
+        var operation = Runtime.Scenes.LoadSceneAsync(sceneName, autoChangeScene);
         while (operation.Progress < SceneLoadOperation.ActivationHoldProgress)
         {
             onProgress(operation.Progress);
@@ -179,7 +179,7 @@ public class Loading : KorviBehaviour
         if (hadError) return;
 
         loadingOperation = operation;
-        var remaining = MinLoadingTime - (Runtime!.Time.RealTimeSinceStartup - openedAt);
+        var remaining = MinLoadingTime - (Runtime.Time.RealTimeSinceStartup - openedAt);
         if (remaining <= 0) OnDoneWaitingForLoading();
         else StartRoutine(ActivateAfter(remaining));
     }

@@ -5,7 +5,6 @@ namespace Korvi.Maths;
 public static partial class MathsUtils
 {
     private const float RightAngle = 90f;
-    private const float DegreesToRadians = MathF.PI / 180f;
     // Below this squared length a line's two points are taken as one and define no line.
     private const float DegenerateLineLengthSquared = 0.0000001f;
 
@@ -14,30 +13,30 @@ public static partial class MathsUtils
     {
         if (degrees == 0f)
             return Vector2.UnitX;
-        float radians = degrees * DegreesToRadians;
+        float radians = float.DegreesToRadians(degrees);
         return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
     }
 
-    /// <summary>The slope of a line at <paramref name="angle"/> degrees; vertical lines give ±infinity.</summary>
-    public static float AngleToSlope(float angle)
+    /// <summary>The slope of a line at <paramref name="degrees"/> from +x; vertical lines give ±infinity.</summary>
+    public static float AngleToSlope(float degrees)
     {
-        if (Approximately(angle, RightAngle))
+        if (Approximately(degrees, RightAngle))
             return float.PositiveInfinity;
-        if (Approximately(angle, -RightAngle))
+        if (Approximately(degrees, -RightAngle))
             return float.NegativeInfinity;
-        return MathF.Tan(angle * DegreesToRadians);
+        return MathF.Tan(float.DegreesToRadians(degrees));
     }
 
     /// <summary>
     /// Where the lines p0 + t·d0 and p1 + v·d1 cross. Parallel lines do not cross: the answer is false, the point
-    /// is p0 and t is +infinity, so a caller testing t against a segment never takes it as a hit.
+    /// is p0 and t is not-a-number, so every range test on t fails and a caller never takes it as a hit.
     /// </summary>
     public static bool FindLinesIntersection(Vector2 p0, Vector2 d0, Vector2 p1, Vector2 d1, out Vector2 intersection, out float t) =>
         FindLinesIntersection(p0, d0, p1, d1, out intersection, out t, out _);
 
     /// <summary>
     /// As the other form, also giving v, the same crossing's parameter on the second line (p0 + t·d0 = p1 + v·d1);
-    /// for parallel lines v is +infinity as well.
+    /// for parallel lines v is not-a-number as well.
     /// </summary>
     public static bool FindLinesIntersection(Vector2 p0, Vector2 d0, Vector2 p1, Vector2 d1, out Vector2 intersection, out float t, out float v)
     {
@@ -45,8 +44,8 @@ public static partial class MathsUtils
         if (denominator == 0f)
         {
             intersection = p0;
-            t = float.PositiveInfinity;
-            v = float.PositiveInfinity;
+            t = float.NaN;
+            v = float.NaN;
             return false;
         }
         Vector2 offset = p1 - p0;

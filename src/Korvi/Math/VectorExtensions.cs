@@ -7,8 +7,6 @@ public static partial class VectorExtensions
 {
     private const float HalfTurn = 180f;
     private const float FullTurn = 360f;
-    private const float RadiansToDegrees = 180f / MathF.PI;
-    private const float DegreesToRadians = MathF.PI / 180f;
     // Below this length a vector has no direction to keep.
     private const float DirectionlessLength = 0.00001f;
 
@@ -39,7 +37,7 @@ public static partial class VectorExtensions
     public static Vector2[] ToVectorXZ(this Vector3[] vectors) => Array.ConvertAll(vectors, ToVectorXZ);
 
     /// <summary>Counter-clockwise rotation; exactly 0 leaves the vector untouched.</summary>
-    public static Vector2 RotateInDegrees(this Vector2 v, float degrees) => v.Rotate(degrees * DegreesToRadians);
+    public static Vector2 RotateInDegrees(this Vector2 v, float degrees) => v.Rotate(float.DegreesToRadians(degrees));
 
     /// <inheritdoc cref="RotateInDegrees"/>
     public static Vector2 Rotate(this Vector2 v, float radians)
@@ -53,21 +51,21 @@ public static partial class VectorExtensions
     /// <summary>Counter-clockwise rotation seen from +x looking back at the origin.</summary>
     public static Vector3 RotateInDegreesAroundX(this Vector3 v, float degrees)
     {
-        (float sin, float cos) = MathF.SinCos(degrees * DegreesToRadians);
+        (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(degrees));
         return new Vector3(v.X, v.Y * cos - v.Z * sin, v.Y * sin + v.Z * cos);
     }
 
     /// <summary>Counter-clockwise rotation seen from +y looking back at the origin.</summary>
     public static Vector3 RotateInDegreesAroundY(this Vector3 v, float degrees)
     {
-        (float sin, float cos) = MathF.SinCos(degrees * DegreesToRadians);
+        (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(degrees));
         return new Vector3(v.X * cos + v.Z * sin, v.Y, -v.X * sin + v.Z * cos);
     }
 
     /// <summary>Counter-clockwise rotation seen from +z looking back at the origin.</summary>
     public static Vector3 RotateInDegreesAroundZ(this Vector3 v, float degrees)
     {
-        (float sin, float cos) = MathF.SinCos(degrees * DegreesToRadians);
+        (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(degrees));
         return new Vector3(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos, v.Z);
     }
 
@@ -96,7 +94,7 @@ public static partial class VectorExtensions
         return length > DirectionlessLength ? v / length * magnitude : Vector3.Zero;
     }
 
-    private static float AngleOf(float y, float x) => NormalizeAngle(MathF.Atan2(y, x) * RadiansToDegrees);
+    private static float AngleOf(float y, float x) => NormalizeAngle(float.RadiansToDegrees(MathF.Atan2(y, x)));
 
     /// <summary>Brings an angle in degrees into (−180, 180].</summary>
     private static float NormalizeAngle(float degrees)

@@ -2,11 +2,13 @@ namespace Korvi.Messages;
 
 /// <summary>
 /// Runs an action once all its conditions hold. While one fails it waits on the global hub for that
-/// condition's recheck message and then tests again from the first condition.
+/// condition's recheck message and then tests again from the first condition. The action runs at most once:
+/// a hub delivers to a snapshot, so a wait may still be called after another subscriber ran the action.
 /// </summary>
 public sealed class ConditionedAction(Action conditionCallback) : IMessageHandler, IDisposable
 {
     private readonly List<MessageCondition> conditions = [];
+    private bool done;
 
     public ConditionedAction Add(MessageCondition condition)
     {
@@ -16,6 +18,11 @@ public sealed class ConditionedAction(Action conditionCallback) : IMessageHandle
 
     public void Run()
     {
+        if (done)
+        {
+            return;
+        }
+
         foreach (var condition in conditions)
         {
             if (!condition.Condition())
@@ -26,6 +33,7 @@ public sealed class ConditionedAction(Action conditionCallback) : IMessageHandle
         }
 
         // A wait started by an earlier run may still be registered; it must not run the action a second time.
+        done = true;
         Dispose();
         conditionCallback();
     }

@@ -37,6 +37,8 @@ public sealed class MessagesHub : Component, IMessagesHub
 
     public void Unsubscribe<T>(IMessageHandler subscriber) => Unsubscribe(typeof(T), subscriber);
 
+    public bool HasSubscribers(Type messageType) => impl.HasSubscribers(messageType);
+
     public void SubscribeGlobalSubscriber(IMessageHandler subscriber) => impl.SubscribeGlobalSubscriber(subscriber);
 
     public void UnsubscribeGlobalSubscriber(IMessageHandler subscriber) => impl.UnsubscribeGlobalSubscriber(subscriber);

@@ -63,13 +63,13 @@ public sealed class AutoplayPlayer : KorviBehaviour
             inGameSeconds = 0f;
             return;
         }
-        inGameSeconds += Runtime!.Time.DeltaTime;
+        inGameSeconds += Runtime.Time.DeltaTime;
         if (inGameSeconds >= LookDelay) Steer();
     }
 
     private void PressPlayWhenDue()
     {
-        mainMenuSeconds += Runtime!.Time.DeltaTime;
+        mainMenuSeconds += Runtime.Time.DeltaTime;
         if (mainMenuSeconds < PlayDelay) return;
         mainMenuSeconds = 0f;
         GlobalMessagesHub.Instance.Dispatch(PlayMessage.New());
@@ -80,7 +80,7 @@ public sealed class AutoplayPlayer : KorviBehaviour
         if (Stage.CurrentMap is not { } map) return;
         var position = Dog.Position;
         var toTarget = NearestFreeSheep(position, out var sheep) ? sheep - position : ToNextWaypoint(map, position);
-        var direction = Detour.Steer(position, toTarget, Runtime!.Time.DeltaTime);
+        var direction = Detour.Steer(position, toTarget, Runtime.Time.DeltaTime);
         if (direction == Vector2.Zero) return;
         var fullLength = Joystick.MaxVectorSquareMagnitude > 0f ? MathF.Sqrt(Joystick.MaxVectorSquareMagnitude) : 1f;
         Joystick.Drive(Vector2.Normalize(direction) * fullLength);

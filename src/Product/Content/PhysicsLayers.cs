@@ -16,7 +16,7 @@ public static class PhysicsLayers
     /// <summary>The dog's magnet and repeller: trigger areas that only sheep heed.</summary>
     public const int DOG_SENSORS = 11;
 
-    public static int Mask(int layer) => 1 << layer;
+    public static LayerMask Mask(int layer) => LayerMask.Of(layer);
 
     /// <summary>
     /// The dog runs through the sheep rather than shoving them (they flee from it instead), and its sensors heed

@@ -17,7 +17,6 @@ namespace Product.Dog;
 public sealed class PlayerMovementController : CharacterJoystickMovementController2D
 {
     private const float NORMAL_TIME_SCALE = 1f;
-    private const float DEGREES_TO_RADIANS = MathF.PI / 180f;
 
     private bool startedMoving;
     private bool isMovementPaused;
@@ -147,7 +146,7 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
         if (model.JoystickFollowArrow == null) return;
         var arrow = model.JoystickFollowArrow.Transform;
         arrow.Position = Transform.Position + vector.GetWithMagnitude(model.ArrowRadius);
-        arrow.Rotation = vector.GetAngle(Vector2.UnitY) * DEGREES_TO_RADIANS;
+        arrow.Rotation = float.DegreesToRadians(vector.GetAngle(Vector2.UnitY));
     }
 
     private void Play(AnimationPlayConfig? animation)

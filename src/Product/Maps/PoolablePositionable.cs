@@ -8,8 +8,6 @@ namespace Product.Maps;
 /// <summary>A pooled effect placed, and optionally turned, when it is borrowed.</summary>
 public sealed class PoolablePositionable : Behaviour, IPoolable
 {
-    private const float DegreesToRadians = MathF.PI / 180f;
-
     public Vector2 Position
     {
         get => Transform.Position;
@@ -19,8 +17,8 @@ public sealed class PoolablePositionable : Behaviour, IPoolable
     /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
     public float Angle
     {
-        get => Transform.Rotation / DegreesToRadians;
-        set => Transform.Rotation = value * DegreesToRadians;
+        get => float.RadiansToDegrees(Transform.Rotation);
+        set => Transform.Rotation = float.DegreesToRadians(value);
     }
 
     /// <summary>Takes a position, and an angle in degrees when a second value is given; returns how many it used.</summary>

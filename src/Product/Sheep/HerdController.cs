@@ -16,9 +16,6 @@ namespace Product.Sheep;
 /// </summary>
 public sealed class HerdController : KorviBehaviour, IMessageHandler
 {
-    /// <summary>Degrees in a radian, as the steering angle is turned into the grid's rotation.</summary>
-    private const float DegreesPerRadian = 57.29578f;
-
     /// <summary>Degrees taken off the steering angle to give the grid its rotation.</summary>
     private const float GridRotationOffset = 180f + 90f;
 
@@ -72,7 +69,7 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     public void AddAllSheepToHerd()
     {
         var everySheep = new List<SheepMovementController>();
-        Runtime!.Scenes.FindObjectsOfType(everySheep);
+        Runtime.Scenes.FindObjectsOfType(everySheep);
         foreach (var sheep in everySheep)
         {
             if (!sheep.SceneObject.ActiveInHierarchy || sheep.Model.IsInHerd || herd.Contains(sheep.Model)) continue;
@@ -118,7 +115,7 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     protected override void Update()
     {
         if (herd.Count == 0) return;
-        var now = Runtime!.Time.GameTime;
+        var now = Runtime.Time.GameTime;
         if (now < nextReslottingTime) return;
         CalculateSlots();
         AssignTargets();
@@ -141,7 +138,7 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     /// <summary>Six slots a ring, outwards, each a little farther from the dog than its cell.</summary>
     private void CalculateSlots()
     {
-        Grid.Rotation = JoystickModel.Angle * DegreesPerRadian - GridRotationOffset;
+        Grid.Rotation = float.RadiansToDegrees(JoystickModel.Angle) - GridRotationOffset;
         slots.Clear();
         var ring = 1;
         var position = 0;

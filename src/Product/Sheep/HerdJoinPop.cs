@@ -27,7 +27,7 @@ public sealed class HerdJoinPop : KorviBehaviour
 
     protected override void LateUpdate()
     {
-        elapsed += Runtime!.Time.DeltaTime;
+        elapsed += Runtime.Time.DeltaTime;
         if (elapsed >= Duration || Duration <= 0f)
         {
             Enabled = false;

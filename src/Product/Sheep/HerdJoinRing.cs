@@ -30,7 +30,7 @@ public sealed class HerdJoinRing : KorviBehaviour
 
     protected override void Update()
     {
-        elapsed += Runtime!.Time.DeltaTime;
+        elapsed += Runtime.Time.DeltaTime;
         if (elapsed >= Duration || Duration <= 0f)
         {
             SceneObject.SetActive(false);

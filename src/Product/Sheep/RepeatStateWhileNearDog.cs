@@ -11,7 +11,7 @@ public sealed class RepeatStateWhileNearDog : SheepStateBase
     public float Radius { get; set; }
 
     /// <summary>Layer mask of the dog's body.</summary>
-    public int DogLayer { get; set; }
+    public LayerMask DogLayer { get; set; }
 
     public required SheepMoveAwayFromDogState MoveAwayFromDogState { get; init; }
 
@@ -31,6 +31,6 @@ public sealed class RepeatStateWhileNearDog : SheepStateBase
     {
         var fleeEnded = MoveAwayFromDogState.Update(requestInterrupt);
         var dog = new ContactFilter2D(DogLayer, useTriggers: false);
-        return fleeEnded && Model.Runtime!.Physics.OverlapCircle(Model.Position, Radius, dog, dogFound) == 0;
+        return fleeEnded && Model.Runtime.Physics.OverlapCircle(Model.Position, Radius, dog, dogFound) == 0;
     }
 }

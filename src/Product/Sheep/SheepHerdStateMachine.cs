@@ -29,7 +29,7 @@ public sealed class SheepHerdStateMachine : SheepStateMachine
     public float ProbeStartAhead { get; set; } = 0.5f;
 
     /// <summary>Layer mask of sheep bodies, for the probes.</summary>
-    public int SheepLayer { get; set; }
+    public LayerMask SheepLayer { get; set; }
 
     public SheepRandomAnimState StandState { get; set; } = new();
 
@@ -75,7 +75,7 @@ public sealed class SheepHerdStateMachine : SheepStateMachine
         var direction = toSlot / MathF.Sqrt(sqrDistance);
         var side = new Vector2(direction.Y, -direction.X) * ClearFromOtherSheepHalfWidth;
         var firstStart = Model.Position + side + direction * ProbeStartAhead;
-        var physics = Runtime!.Physics;
+        var physics = Runtime.Physics;
         var sheepOnly = new ContactFilter2D(SheepLayer, useTriggers: false);
         if (physics.Raycast(firstStart, direction, ClearFromOtherSheepDistance, sheepOnly, out _)) return false;
         return !physics.Raycast(firstStart - 2f * side, direction, ClearFromOtherSheepDistance, sheepOnly, out _);

@@ -10,7 +10,7 @@ public sealed class SheepMagnet : KorviBehaviour, ITriggerStay2D
     private float initialRadius;
 
     /// <summary>Layer mask of sheep bodies.</summary>
-    public int SheepLayer { get; set; }
+    public LayerMask SheepLayer { get; set; }
 
     public required CircleCollider2D SheepMagnetCollider { get; init; }
 
@@ -20,7 +20,7 @@ public sealed class SheepMagnet : KorviBehaviour, ITriggerStay2D
 
     public void OnTriggerStay2D(Collider2D other)
     {
-        if (!LayerMasks.IsExactly(SheepLayer, other.SceneObject.Layer)) return;
+        if (!SheepLayer.IsExactly(other.SceneObject.Layer)) return;
         var sheep = other.SceneObject.GetComponentInParent<SheepMovementController>();
         DebugLog.Assert(sheep != null, "Object in sheep layer but has no sheep model!");
         if (sheep.Model.IsInHerd) return;

@@ -67,7 +67,7 @@ public sealed class SheepModel : KorviBehaviour, IPoolable, IMapElement
     }
 
     /// <summary>Game seconds, the clock every sheep state times itself by.</summary>
-    internal float Now => (float)Runtime!.Time.GameTime;
+    internal float Now => (float)Runtime.Time.GameTime;
 
     private Vector2 DogPosition => dogTransform?.Position ?? Vector2.Zero;
 

@@ -18,7 +18,7 @@ public sealed class SheepMoveAwayFromDogState : SheepMoveStraightState
     public float Speed { get; set; }
 
     /// <summary>Layer mask of the map's obstacles.</summary>
-    public int MapLayer { get; set; }
+    public LayerMask MapLayer { get; set; }
 
     /// <summary>Length of the probes that look for a free way along an obstacle.</summary>
     public float MapCollisionFixDistance { get; set; }
@@ -48,7 +48,7 @@ public sealed class SheepMoveAwayFromDogState : SheepMoveStraightState
 
     public override void OnCollision(Collision2D collision)
     {
-        if (!LayerMasks.IsExactly(MapLayer, collision.SceneObject.Layer)) return;
+        if (!MapLayer.IsExactly(collision.SceneObject.Layer)) return;
         obstacleNormal = collision.Normal;
         TurnAtCollision(collision.Normal);
     }
@@ -58,7 +58,7 @@ public sealed class SheepMoveAwayFromDogState : SheepMoveStraightState
     public override Vector2 GetVelocityAfterCollision(Vector2 previousDirection, Vector2 collisionNormal)
     {
         var turn = Model.FromDogToSheep.GetAngle(collisionNormal) > 0f ? 1f : -1f;
-        var physics = Model.Runtime!.Physics;
+        var physics = Model.Runtime.Physics;
         var obstacles = new ContactFilter2D(MapLayer, useTriggers: false);
         var position = Model.Position;
         foreach (var angle in EscapeAngles)

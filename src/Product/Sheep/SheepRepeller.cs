@@ -8,11 +8,11 @@ namespace Product.Sheep;
 public sealed class SheepRepeller : KorviBehaviour, ITriggerStay2D
 {
     /// <summary>Layer mask of sheep bodies.</summary>
-    public int SheepLayer { get; set; }
+    public LayerMask SheepLayer { get; set; }
 
     public void OnTriggerStay2D(Collider2D other)
     {
-        if (!LayerMasks.IsExactly(SheepLayer, other.SceneObject.Layer)) return;
+        if (!SheepLayer.IsExactly(other.SceneObject.Layer)) return;
         var sheep = other.SceneObject.GetComponentInParent<SheepMovementController>();
         DebugLog.Assert(sheep != null, "Object in sheep layer but has no sheep controller!");
         if (!sheep.Model.IsInHerd) sheep.MoveAwayFromDog();

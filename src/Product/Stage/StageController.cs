@@ -100,14 +100,14 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         if (isNewMap)
         {
             CurrentMap?.SceneObject.Destroy();
-            var mapObject = Runtime!.Instantiate(parameters.Map, MapsContainer);
+            var mapObject = Runtime.Instantiate(parameters.Map, MapsContainer);
             mapObject.SetActive(true);
             CurrentMap = mapObject.GetComponent<Map>();
             DebugLog.Assert(CurrentMap != null, "Map template " + parameters.Map.Name + " has no map on it.");
         }
 
         var map = CurrentMap!;
-        Cameras.Frame(map, isNewMap, Runtime!.Rendering);
+        Cameras.Frame(map, isNewMap, Runtime.Rendering);
         Dog.Position = map.Transform.Position + map.GetDogStartPosition(DogOffsetFromEdge);
         Placer.SetMap(map);
     }
@@ -168,7 +168,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         GlobalMessagesHub.Instance.Dispatch(new RequestChangeDogSkinMessage(skin));
     }
 
-    protected override void Update() => Cameras.Update(Runtime!.Time.GameTime, Runtime.Rendering);
+    protected override void Update() => Cameras.Update(Runtime.Time.GameTime, Runtime.Rendering);
 
     protected override void OnDestroy()
     {
@@ -212,7 +212,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
 
         if (collected.Count == before) return;
         if (!IsAllSheepCollected && collected.Count >= Model.TotalSheep) OnAllSheepCollected();
-        else Cameras.ZoomForHerd(collected.Count, Model.TotalSheep, Runtime!.Time.GameTime);
+        else Cameras.ZoomForHerd(collected.Count, Model.TotalSheep, Runtime.Time.GameTime);
     }
 
     private void OnAllSheepCollected()

@@ -92,7 +92,7 @@ public class TweenTests
     {
         var completed = 0;
         var target = host.Runtime.CreateObject("target");
-        var linked = Tweens.Rotate(target.Transform, 1f, 1f).OnComplete(() => completed++);
+        var linked = Tweens.RotateRadians(target.Transform, 1f, 1f).OnComplete(() => completed++);
         var killed = Tweens.Float(0f, 1f, 1f, _ => { }).OnComplete(() => completed++);
         host.Step();
         target.Destroy();

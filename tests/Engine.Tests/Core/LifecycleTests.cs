@@ -29,6 +29,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ABehaviourAddedDuringUpdateStartsBeforeItsFirstLateUpdate()
+    {
+        var obj = host.Runtime.CreateObject("a");
+        AddRecorder(obj, "a").OnUpdateDo = adder =>
+        {
+            adder.OnUpdateDo = null;
+            AddRecorder(adder.SceneObject, "b");
+        };
+
+        host.Step(2);
+
+        Assert.Equal(
+            new[] { "b.Awake", "b.OnEnable", "b.Start", "b.FixedUpdate", "b.Update", "b.LateUpdate" },
+            journal.Where(entry => entry.StartsWith("b.", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ADetachedComponentHasNoRuntimeAndSaysSo()
+    {
+        var detached = new SceneObject("loose").AddComponent(new Recorder());
+
+        var error = Assert.Throws<InvalidOperationException>(() => detached.Runtime);
+        Assert.Equal("Recorder is not part of a loaded scene, so it has no runtime.", error.Message);
+        Assert.False(detached.TryGetRuntime(out _));
+
+        host.Runtime.Scenes.ActiveScene.Add(detached.SceneObject);
+        Assert.Same(host.Runtime, detached.Runtime);
+    }
+
+    [Fact]
     public void InactiveTemplateCloneRunsNoHooksUntilActivated()
     {
         var template = new Template("Sheep", root =>

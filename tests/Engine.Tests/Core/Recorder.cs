@@ -6,6 +6,7 @@ internal sealed class Recorder : Behaviour
     public List<string> Journal { get; set; } = new();
     public string Tag { get; set; } = "r";
     public Action<Recorder>? OnAwakeDo { get; set; }
+    public Action<Recorder>? OnUpdateDo { get; set; }
 
     protected override void Awake()
     {
@@ -16,7 +17,12 @@ internal sealed class Recorder : Behaviour
     protected override void OnEnable() => Journal.Add($"{Tag}.OnEnable");
     protected override void Start() => Journal.Add($"{Tag}.Start");
     protected override void FixedUpdate() => Journal.Add($"{Tag}.FixedUpdate");
-    protected override void Update() => Journal.Add($"{Tag}.Update");
+    protected override void Update()
+    {
+        Journal.Add($"{Tag}.Update");
+        OnUpdateDo?.Invoke(this);
+    }
+
     protected override void LateUpdate() => Journal.Add($"{Tag}.LateUpdate");
     protected override void OnDisable() => Journal.Add($"{Tag}.OnDisable");
     protected override void OnDestroy() => Journal.Add($"{Tag}.OnDestroy");

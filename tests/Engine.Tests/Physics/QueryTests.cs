@@ -40,7 +40,7 @@ public class QueryTests
         scene.Circle("far", new Vector2(0f, 5f), layer: 8);
 
         Assert.Equal(new[] { "fence", "sheep", "zone" }, Names(scene.Physics.OverlapCircle(Vector2.Zero, 1f, ContactFilter2D.Everything, results)));
-        var sheepOnly = new ContactFilter2D(ContactFilter2D.LayerBit(8), useTriggers: false);
+        var sheepOnly = new ContactFilter2D(LayerMask.Of(8), useTriggers: false);
         Assert.Equal(new[] { "sheep" }, Names(scene.Physics.OverlapCircle(Vector2.Zero, 1f, sheepOnly, results)));
         Assert.Equal(new[] { "sheep", "zone" }, Names(scene.Physics.OverlapCircle(Vector2.Zero, 1f, sheepOnly.WithTriggers(true), results)));
         Assert.Equal(1, scene.Physics.OverlapCircle(Vector2.Zero, 1f, ContactFilter2D.Everything, new Collider2D[1]));
@@ -54,7 +54,7 @@ public class QueryTests
         scene.Circle("trigger", new Vector2(4.5f, 0f), trigger: true);
         scene.Circle("holdsStart", Vector2.Zero, layer: 3);
 
-        Assert.True(scene.Physics.Raycast(new Vector2(0f, 0f), Vector2.UnitX, 10f, new ContactFilter2D(~ContactFilter2D.LayerBit(3)), out var hit));
+        Assert.True(scene.Physics.Raycast(new Vector2(0f, 0f), Vector2.UnitX, 10f, new ContactFilter2D(~LayerMask.Of(3)), out var hit));
         Assert.Equal("near", hit.Collider.SceneObject.Name);
         Assert.Equal(2.5f, hit.Distance, 3);
         Assert.Equal(-1f, hit.Normal.X, 3);
@@ -65,7 +65,7 @@ public class QueryTests
         var hits = new RaycastHit2D[8];
         var count = scene.Physics.Linecast(new Vector2(10f, 0f), new Vector2(1f, 0f), ContactFilter2D.Everything, hits);
         Assert.Equal(new[] { "far", "trigger", "near" }, hits.Take(count).Select(h => h.Collider.SceneObject.Name));
-        count = scene.Physics.Linecast(new Vector2(10f, 0f), new Vector2(1f, 0f), new ContactFilter2D(ContactFilter2D.AllLayers, useTriggers: false), hits.AsSpan(0, 1));
+        count = scene.Physics.Linecast(new Vector2(10f, 0f), new Vector2(1f, 0f), new ContactFilter2D(LayerMask.Everything, useTriggers: false), hits.AsSpan(0, 1));
         Assert.Equal("far", Assert.Single(hits.Take(count)).Collider.SceneObject.Name);
 
         Assert.False(scene.Physics.Raycast(Vector2.Zero, Vector2.Zero, 10f, ContactFilter2D.Everything, out _));
@@ -111,7 +111,7 @@ public class QueryTests
         var edge = scene.Runtime.CreateObject("edge").AddComponent<EdgeCollider2D>();
         edge.SetPoints(new[] { new Vector2(-10f, -10f), new Vector2(10f, -10f), new Vector2(10f, 10f), new Vector2(-10f, 10f) }, closeLoop: true);
         var hits = new RaycastHit2D[8];
-        var filter = new ContactFilter2D(ContactFilter2D.LayerBit(1));
+        var filter = new ContactFilter2D(LayerMask.Of(1));
         var outline = new Vector2[300];
         for (var i = 0; i < outline.Length; i++)
         {

@@ -43,6 +43,23 @@ public class EventRoutingTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UpStillArrivesWhenTheHandlerTurnedInactiveOrDisabledAfterThePress(bool deactivate)
+    {
+        var canvas = ui.AddCanvas("Canvas");
+        var pad = ui.AddImage(canvas.SceneObject, "pad", 0, 0, 500, 500);
+        var handler = ui.Listen(pad, "pad");
+
+        ui.Pointer(PointerPhase.Down, 100, 100);
+        if (deactivate) pad.SetActive(false);
+        else handler.Enabled = false;
+        ui.Pointer(PointerPhase.Up, 100, 100);
+
+        Assert.Equal(new[] { "pad.down", "pad.up" }, ui.Journal);
+    }
+
+    [Theory]
     [InlineData(true, "under.click")]
     [InlineData(false, "surface.click")]
     public void PressOnANonInteractableGroupFallsThroughToWhatIsUnderIt(bool withElementUnder, string expectedClick)

@@ -38,7 +38,8 @@ public class GeometryTests
         bool crosses = MathsUtils.FindLinesIntersection(p0, new Vector2(d0X, d0Y), new Vector2(p1X, p1Y), new Vector2(d1X, d1Y), out Vector2 point, out float t, out float v);
         Assert.False(crosses);
         Assert.Equal(p0, point);
-        Assert.False(float.IsNaN(t) || float.IsNaN(v));
+        Assert.True(float.IsNaN(t));
+        Assert.True(float.IsNaN(v));
         Assert.False(t is >= 0f and <= 1f);
         Assert.False(v is >= 0f and <= 1f);
     }

@@ -73,6 +73,37 @@ public sealed class ConditionedActionTests : IDisposable
         Assert.Equal(1, runs);
     }
 
+    [Fact]
+    public void An_action_run_by_another_subscriber_of_the_recheck_message_is_not_run_again_by_its_own_wait()
+    {
+        var ready = false;
+        var runs = 0;
+        using var action = new ConditionedAction(() => runs++).Add(new MessageCondition(() => ready, typeof(AdLoaded)));
+        var runner = new RunOnMessage(() =>
+        {
+            ready = true;
+            action.Run();
+        });
+        GlobalMessagesHub.Instance.Subscribe<AdLoaded>(runner);
+
+        try
+        {
+            action.Run();
+            GlobalMessagesHub.Instance.Dispatch(new AdLoaded());
+        }
+        finally
+        {
+            GlobalMessagesHub.Instance.Unsubscribe<AdLoaded>(runner);
+        }
+
+        Assert.Equal(1, runs);
+    }
+
+    private sealed class RunOnMessage(Action onMessage) : IMessageHandler
+    {
+        public void OnMessage(object message) => onMessage();
+    }
+
     private sealed record FirstReady;
 
     private sealed record SecondReady;

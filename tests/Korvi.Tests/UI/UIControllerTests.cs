@@ -123,6 +123,33 @@ public sealed class UIControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_nested_controller_shown_by_a_type_keeps_receiving_it_while_a_descendant_still_listens_for_it()
+    {
+        ui.Model.InitialMenu = MenuWithPanel("Menu", insidePanel: panel =>
+        {
+            panel.AddComponent<MessagesHub>();
+            var leaf = new SceneObject("Leaf");
+            leaf.AddComponent<CanvasGroup>();
+            leaf.AddComponent(new SwitchCondition { Allow = false });
+            leaf.AddComponent(new JournalView { Entries = views, Tag = "leaf" });
+            leaf.AddComponent(new UIController { ShowMessages = [new PingPredicate()] });
+            leaf.SetParent(panel);
+        });
+        ui.LoadScene();
+        var panel = Panel("Menu");
+        panel.GetComponent<SwitchCondition>()!.Allow = true;
+        UIStackFixture.Dispatch(new Ping());
+        var leafCondition = panel.SceneObject.FindChild("Leaf")!.GetComponent<SwitchCondition>()!;
+        leafCondition.Allow = true;
+        views.Clear();
+
+        // The shown panel no longer needs Ping itself, but the leaf still waits for it.
+        UIStackFixture.Dispatch(new Ping());
+
+        Assert.Equal(["leaf:Show(Ping { })"], views);
+    }
+
+    [Fact]
     public void A_controller_shown_under_a_switched_off_parent_acts_as_hidden_with_a_warning()
     {
         ui.Model.InitialMenu = MenuWithPanel("Menu");

@@ -207,7 +207,7 @@ public sealed class UIStackTests : IDisposable
     }
 
     [Fact]
-    public void Two_menu_requests_inside_one_move_out_end_on_the_later_one_with_input_back_on()
+    public void Two_menu_requests_inside_one_move_out_end_on_the_later_one_with_input_back_on_and_only_shown_menus_in_the_history()
     {
         var b = ui.Screen("B");
         var c = ui.Screen("C");
@@ -220,10 +220,49 @@ public sealed class UIStackTests : IDisposable
         ui.Host.RunFor(0.5);
 
         Assert.Equal(["C"], ui.ShownInDrawingOrder());
+        Assert.Equal(["MovingMenu", "C"], ui.Breadcrumbs());
         Assert.Same(ui.Loaded("C"), ui.Model.CurrentMenu);
         Assert.Null(ui.Model.NextMenu);
         Assert.True(ui.IsInputEnabled);
         Assert.DoesNotContain(ui.Log.Entries, entry => entry.Severity == LogSeverity.Error);
+    }
+
+    [Fact]
+    public void A_screen_hidden_during_its_entry_animation_is_never_announced_and_keeps_no_input_blocked()
+    {
+        var b = ui.Screen("B", content: root => root.AddComponent<CountingMoveInView>());
+        var c = ui.Screen("C", content: root => root.AddComponent<CountingMoveInView>());
+        var popup = ui.Screen("Popup", isPopup: true, content: root =>
+        {
+            root.AddComponent<SwitchCondition>();
+            root.AddComponent<CountingMoveInView>();
+        });
+        ui.LoadScene();
+        ui.Journal.Clear();
+
+        ui.Show(b);
+        ui.Host.RunFor(0.2);
+        ui.Show(c);
+        // B's entry would have ended by now, in the middle of C's.
+        ui.Host.RunFor(0.3);
+        Assert.False(ui.IsInputEnabled);
+        ui.Host.RunFor(0.2);
+        Assert.True(ui.IsInputEnabled);
+
+        ui.Show(popup);
+        ui.Host.RunFor(0.1);
+        ui.Loaded("Popup").GetComponent<SwitchCondition>()!.Allow = false;
+        ui.Loaded("Popup").Refresh();
+        Assert.True(ui.IsInputEnabled);
+        ui.Host.RunFor(0.5);
+
+        Assert.Equal(
+            [
+                "RootUIHiddenMessage(MainMenu)", "RootUIMovingInMessage(B)",
+                "RootUIHiddenMessage(B)", "RootUIMovingInMessage(C)", "RootUIShownMessage(C)",
+                "RootUIMovingInMessage(Popup)", "RootUIHiddenMessage(Popup)",
+            ],
+            ui.Journal);
     }
 
     [Fact]

@@ -89,11 +89,11 @@ public sealed class Animator : Behaviour, IListed
     /// <exception cref="AnimationException">"Animator state not found: ..." or a bad layer.</exception>
     public void Play(int stateHash, int layer = 0, float normalizedTime = 0f) => Play(stateHash, layer, normalizedTime, null);
 
-    protected override void OnEnable() => Runtime!.Animation.Add(this);
+    protected override void OnEnable() => Runtime.Animation.Add(this);
 
     protected override void OnDisable()
     {
-        Runtime!.Animation.Remove(this);
+        Runtime.Animation.Remove(this);
         Rewind();
     }
 

@@ -121,7 +121,7 @@ public sealed class Skeleton : Behaviour, IListed
         var data = Data ?? throw new AnimationException($"Skeleton {Name} has no rig data.");
         var skin = string.IsNullOrEmpty(InitialSkinName) ? null : data.GetSkin(InitialSkinName);
         BuildRig(data);
-        if (State == null) State = new AnimationState(data, Runtime?.Animation.EntryPool ?? new TrackEntryPool());
+        if (State == null) State = new AnimationState(data, TryGetRuntime(out var runtime) ? runtime.Animation.EntryPool : new TrackEntryPool());
         else State.Reset(data);
         SetSkin(skin);
         WritePose();
@@ -176,7 +176,7 @@ public sealed class Skeleton : Behaviour, IListed
         state.Update(seconds * timeScale);
         mixElapsed += seconds * timeScale;
         if (!IsOutOfView) WritePose();
-        if (Runtime is { } runtime) state.DrainEvents(runtime.Log);
+        if (TryGetRuntime(out var runtime)) state.DrainEvents(runtime.Log);
     }
 
     /// <summary>
@@ -200,9 +200,9 @@ public sealed class Skeleton : Behaviour, IListed
         if (Data != null) Initialize();
     }
 
-    protected override void OnEnable() => Runtime!.Animation.Add(this);
+    protected override void OnEnable() => Runtime.Animation.Add(this);
 
-    protected override void OnDisable() => Runtime!.Animation.Remove(this);
+    protected override void OnDisable() => Runtime.Animation.Remove(this);
 
     private void WritePose()
     {
@@ -213,7 +213,7 @@ public sealed class Skeleton : Behaviour, IListed
         if (mixing) Mix();
         for (var i = 0; i < parts.Count; i++) parts[i].Pose = poses[i];
         WritePartsOnly();
-        if (Runtime is { } runtime) posed.Raise(this, runtime.Log);
+        if (TryGetRuntime(out var runtime)) posed.Raise(this, runtime.Log);
     }
 
     /// <summary>Blends from the pose last written, which is where the parts are now, even mid-way through another mix.</summary>

@@ -24,8 +24,9 @@ public sealed class TweenRunner
 
     public Tween Scale(Transform target, Vector2 to, float duration) => Add(new TransformTween(target, TransformChannel.LocalScale, to, duration));
 
-    /// <summary>Turns the transform's local rotation to the target (radians).</summary>
-    public Tween Rotate(Transform target, float to, float duration) => Add(new TransformTween(target, TransformChannel.LocalRotation, new Vector2(to, 0f), duration));
+    /// <summary>Turns the transform's local rotation to the target.</summary>
+    public Tween RotateRadians(Transform target, float toRadians, float duration) =>
+        Add(new TransformTween(target, TransformChannel.LocalRotation, new Vector2(toRadians, 0f), duration));
 
     public Tween Recolor(SpriteRenderer target, Color to, float duration) => Add(new ColorTween(target, to, alphaOnly: false, duration));
 

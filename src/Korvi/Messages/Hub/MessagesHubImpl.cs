@@ -52,6 +52,28 @@ public class MessagesHubImpl : IMessagesHub
 
     public void Unsubscribe<T>(IMessageHandler subscriber) => Unsubscribe(typeof(T), subscriber);
 
+    /// <summary>Whether a dispatch of <paramref name="messageType"/> here would reach anyone, one-time handlers included.</summary>
+    public bool HasSubscribers(Type messageType)
+    {
+        if (oneTimeHandlers.TryGetValue(messageType, out var once) && once.Count > 0)
+        {
+            return true;
+        }
+
+        if (subscribers.TryGetValue(messageType, out var list))
+        {
+            foreach (var subscriber in list)
+            {
+                if (!IsDead(subscriber))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The subscriber gets every message dispatched here, after the type's own subscribers. No duplicate check.</summary>
     public void SubscribeGlobalSubscriber(IMessageHandler subscriber) => globalSubscribers.Add(subscriber);
 

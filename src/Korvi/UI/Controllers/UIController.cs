@@ -15,6 +15,9 @@ namespace Korvi.UI;
 /// </summary>
 public class UIController : KorviBehaviour, IMessageHandler
 {
+    /// <summary>What a controller takes from the hub above once it is initialised, until it is destroyed.</summary>
+    private static readonly Type[] TreeMessageTypes = [typeof(UIShowMessage), typeof(UIRefreshMessage), typeof(UIParentHiddenMessage)];
+
     private readonly List<IInitializableModel> initializables = [];
     private readonly List<IShouldDraw> shouldDrawables = [];
     private readonly List<IUIView> views = [];
@@ -168,9 +171,10 @@ public class UIController : KorviBehaviour, IMessageHandler
         if (parentMessagesHub is not null)
         {
             parentMessagesHub.Unsubscribe<UIOneTimeInitializationMessage>(this);
-            parentMessagesHub.Unsubscribe<UIShowMessage>(this);
-            parentMessagesHub.Unsubscribe<UIRefreshMessage>(this);
-            parentMessagesHub.Unsubscribe<UIParentHiddenMessage>(this);
+            foreach (var type in TreeMessageTypes)
+            {
+                parentMessagesHub.Unsubscribe(type, this);
+            }
         }
 
         UnsubscribeFromShowMessages();
@@ -250,9 +254,10 @@ public class UIController : KorviBehaviour, IMessageHandler
         if (parentMessagesHub is not null)
         {
             parentMessagesHub.Unsubscribe<UIOneTimeInitializationMessage>(this);
-            parentMessagesHub.Subscribe<UIShowMessage>(this);
-            parentMessagesHub.Subscribe<UIRefreshMessage>(this);
-            parentMessagesHub.Subscribe<UIParentHiddenMessage>(this);
+            foreach (var type in TreeMessageTypes)
+            {
+                parentMessagesHub.Subscribe(type, this);
+            }
         }
 
         // A controller that starts hidden listens for its show types from the start, not only after a first hide.
@@ -410,14 +415,17 @@ public class UIController : KorviBehaviour, IMessageHandler
         }
     }
 
-    /// <summary>Leaves the parent hub for every type of the kind that no other kind still needs, then forgets the kind.</summary>
+    /// <summary>
+    /// Leaves the parent hub for every type of the kind that no other kind still needs, then forgets the kind. A type
+    /// that something below still listens for stays, or this controller would stop passing it down.
+    /// </summary>
     private void UnsubscribeKind(HashSet<Type> kind, HashSet<Type> other, HashSet<Type> third)
     {
         if (parentMessagesHub is not null)
         {
             foreach (var type in kind)
             {
-                if (!other.Contains(type) && !third.Contains(type))
+                if (!other.Contains(type) && !third.Contains(type) && forwardingMessagesHub?.HasSubscribers(type) != true)
                 {
                     parentMessagesHub.Unsubscribe(type, this);
                 }

@@ -7,7 +7,7 @@ namespace Korvi.UI;
 /// <summary>A settings asset that asks for a popup to be hidden.</summary>
 public sealed class RequestHidePopupMessageGenerator : MessageGeneratorBase
 {
-    public Template? Popup { get; set; }
+    public required Template Popup { get; set; }
 
-    public override object New() => new RequestHidePopupMessage(Popup ?? throw new InvalidOperationException(nameof(RequestHidePopupMessageGenerator) + " has no popup set"));
+    public override object New() => new RequestHidePopupMessage(Popup);
 }

@@ -8,9 +8,9 @@ namespace Korvi.UI;
 /// <summary>A settings asset that asks for a menu or popup with a stored parameter set.</summary>
 public sealed class RequestShowUIMessageGenerator : MessageGeneratorBase
 {
-    public Template? Menu { get; set; }
+    public required Template Menu { get; set; }
 
     public IParametersModel? Parameters { get; set; }
 
-    public override object New() => new RequestShowUIMessage(Menu ?? throw new InvalidOperationException(nameof(RequestShowUIMessageGenerator) + " has no menu set"), Parameters);
+    public override object New() => new RequestShowUIMessage(Menu, Parameters);
 }

@@ -39,7 +39,7 @@ public static class CanvasSize
     public static void CalculateSize(CanvasScaler canvasScaler)
     {
         ArgumentNullException.ThrowIfNull(canvasScaler);
-        CalculateSize(canvasScaler, canvasScaler.Runtime?.Rendering.ScreenSize ?? Vector2.Zero);
+        CalculateSize(canvasScaler, canvasScaler.TryGetRuntime(out var runtime) ? runtime.Rendering.ScreenSize : Vector2.Zero);
     }
 
     private static Size Run => RunRoot.Current.Get<Size>();

@@ -27,11 +27,13 @@ public sealed class CanvasController : KorviBehaviour, IMessageHandler
     private readonly List<string> namesToHide = new(WorkingListCapacity);
     private readonly List<RootUIController> drawingOrder = new(WorkingListCapacity);
     private readonly Stack<List<RootUIController>> spareLists = new();
+    private readonly List<PendingEntry> pendingEntries = new(WorkingListCapacity);
     private UIStackModel? uiModel;
     private CanvasSortingController? sortingController;
     private CanvasGroup? canvasGroup;
     private bool isDuringBatchHide;
     private int menuSwitchSerial;
+    private int movesOutRunning;
 
     /// <summary>Where root UIs are looked up by name; the game's library unless replaced.</summary>
     public TemplateLibrary Library { get; set; } = TemplateLibrary.Instance;
@@ -180,6 +182,12 @@ public sealed class CanvasController : KorviBehaviour, IMessageHandler
 
     private void OnRootUIHidden(RootUIController rootUI)
     {
+        // A screen hidden during its entry animation is never announced as shown, and leaves nothing blocked.
+        if (CancelEntryStep(rootUI) && pendingEntries.Count == 0 && movesOutRunning == 0)
+        {
+            SetInputEnabled(true);
+        }
+
         var model = Model;
         if (model.CurrentMenu is { } current && UIStackModel.HaveSameName(current, rootUI))
         {
@@ -246,7 +254,6 @@ public sealed class CanvasController : KorviBehaviour, IMessageHandler
     {
         DebugLog.Assert(!menu.IsPopup, "ToggleMenu called with a popup! " + menu);
         var model = Model;
-        model.AddToBreadcrumbs(menu);
         model.NextMenu = menu;
 
         namesToHide.Clear();
@@ -281,6 +288,9 @@ public sealed class CanvasController : KorviBehaviour, IMessageHandler
         DebugLog.Assert(model.CurrentMenu is not null, "ContinueHideAndShowNextMenu called when uiModel.CurrentMenu is null. This is unexpected");
         DebugLog.Assert(model.NextMenu is not null, "ContinueHideAndShowNextMenu called when uiModel.NextMenu is null. This is unexpected");
         var next = model.NextMenu;
+        // Recorded only now, so a request replaced during the move-out never enters the history; recorded before
+        // the old menu hides, so its hidden notice does not take the old menu out of the history.
+        model.AddToBreadcrumbs(next);
         HideRootUIsToHide(toHide);
         SetInputEnabled(true);
         model.CurrentMenu = null;
@@ -387,7 +397,12 @@ public sealed class CanvasController : KorviBehaviour, IMessageHandler
         }
 
         ReturnList(moving);
-        RoutineUtils.DelayRealSeconds(this, () => RunContinuation(continuation, toHide), MOVE_OUT_DURATION);
+        movesOutRunning++;
+        RoutineUtils.DelayRealSeconds(this, () =>
+        {
+            movesOutRunning--;
+            RunContinuation(continuation, toHide);
+        }, MOVE_OUT_DURATION);
     }
 
     private void RunContinuation(Action<List<RootUIController>> continuation, List<RootUIController> toHide)
@@ -454,12 +469,32 @@ public sealed class CanvasController : KorviBehaviour, IMessageHandler
 
         GlobalMessagesHub.Instance.Dispatch(new RootUIMovingInMessage(resolved));
         SetInputEnabled(false);
-        RoutineUtils.DelayRealSeconds(this, () =>
+        // Drawn again before its last entry finished, a screen still gets one shown notice: the latest.
+        CancelEntryStep(resolved);
+        var step = RoutineUtils.DelayRealSeconds(this, () =>
         {
+            pendingEntries.RemoveAt(IndexOfEntryStep(resolved));
             SetInputEnabled(true);
             GlobalMessagesHub.Instance.Dispatch(new RootUIShownMessage(resolved));
         }, MOVE_IN_DURATION);
+        pendingEntries.Add(new PendingEntry(resolved, step));
     }
+
+    /// <summary>Stops the root UI's pending entry step, if it has one; says whether it had.</summary>
+    private bool CancelEntryStep(RootUIController rootUI)
+    {
+        var index = IndexOfEntryStep(rootUI);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        pendingEntries[index].Step.Stop();
+        pendingEntries.RemoveAt(index);
+        return true;
+    }
+
+    private int IndexOfEntryStep(RootUIController rootUI) => pendingEntries.FindIndex(entry => entry.RootUI == rootUI);
 
     private static void DrawAt(RootUIController rootUI, IParametersModel? parameters, int order)
     {
@@ -563,4 +598,7 @@ public sealed class CanvasController : KorviBehaviour, IMessageHandler
         list.Clear();
         spareLists.Push(list);
     }
+
+    /// <summary>The delayed end of a root UI's entry animation, which announces it as shown.</summary>
+    private readonly record struct PendingEntry(RootUIController RootUI, Routine Step);
 }

@@ -18,7 +18,7 @@ public sealed class UIStackController : KorviBehaviour
 
     protected override void Update()
     {
-        if (uiModel is not { IsInputEnabled: true } || Runtime?.Input.BackPressedThisFrame != true)
+        if (uiModel is not { IsInputEnabled: true } || !Runtime.Input.BackPressedThisFrame)
         {
             return;
         }

@@ -9,7 +9,7 @@ public sealed class ImageView : UIViewEmptyBase
     /// <summary>The image on this object when not set.</summary>
     public Image? Image { get; set; }
 
-    public ISpriteModel? SpriteModel { get; set; }
+    public required ISpriteModel SpriteModel { get; set; }
 
     public int SpriteIndex { get; set; }
 
@@ -22,10 +22,9 @@ public sealed class ImageView : UIViewEmptyBase
         if (!ShouldDrawOnce) Draw();
     }
 
-    /// <exception cref="AssertionFailedException">No model, or no image.</exception>
+    /// <exception cref="AssertionFailedException">No image.</exception>
     private void Draw()
     {
-        DebugLog.Assert(SpriteModel is not null, "Null sprite model at " + ViewPaths.PathOf(this));
         Image ??= GetComponent<Image>();
         DebugLog.Assert(Image is not null, "Null image at " + ViewPaths.PathOf(this));
         if (SpriteModel.GetSprite(SpriteIndex) is { } sprite) Image.Sprite = sprite;

@@ -39,8 +39,9 @@ public static class TextPopup
             var panel = UiStyle.Panel(root, "Panel", Vector2.Zero, PanelSize);
             UiStyle.Heading(panel, heading, HeadingPosition, HeadingSize, headingColor);
             var message = UiStyle.Body(panel, MESSAGE, MessagePosition, MessageSize);
+            // The builder runs only when the popup is instantiated, long after the template was assigned.
             UiStyle.PrimaryButton(panel, OK_BUTTON, OK_LABEL, OkPosition, OkSize)
-                .AddComponent(new ButtonClickView { ClickedMessages = [new RequestHidePopupMessageGenerator { Popup = template }] });
+                .AddComponent(new ButtonClickView { ClickedMessages = [new RequestHidePopupMessageGenerator { Popup = template! }] });
 
             var text = root.AddComponent(new ParameterStringModel
             {

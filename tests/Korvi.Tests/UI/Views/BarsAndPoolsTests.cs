@@ -161,18 +161,16 @@ public sealed class BarsAndPoolsTests : IDisposable
             root.AddComponent<CanvasGroup>();
             root.AddComponent<Text>();
             root.AddComponent<TextComponent>();
-            root.AddComponent(new ParameterStringModel { Keys = ["text"], IsDynamicallyLoaded = true });
+            var rowText = root.AddComponent(new ParameterStringModel { Keys = ["text"], IsDynamicallyLoaded = true });
             root.AddComponent<RowRecorder>();
-            root.AddComponent<TextView>();
+            root.AddComponent(new TextView { StringModel = rowText });
             root.AddComponent<ListViewItemController>();
         });
         var node = ViewFixtures.Attach(host, "Pool", root => root.AddComponent(new UIObjectPool
         {
             PooledItemTemplate = template, PoolSize = size, IncreaseBy = increaseBy,
         }));
-        var pool = node.GetComponent<UIObjectPool>()!;
-        for (var i = 0; i < pool.Count; i++) pool[i].GetComponent<TextView>()!.StringModel = pool[i].GetComponent<ParameterStringModel>();
-        return pool;
+        return node.GetComponent<UIObjectPool>()!;
     }
 
     private sealed class RowRecorder : UIViewEmptyBase

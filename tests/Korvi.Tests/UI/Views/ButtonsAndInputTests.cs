@@ -2,6 +2,8 @@ using Engine.Hosting;
 using Engine.UI;
 using Engine;
 using Korvi.ProtoBuf;
+using Korvi.State;
+using Korvi.Tests.State;
 using Korvi.UI;
 using Korvi.UI.Messages;
 using Assert = Xunit.Assert;
@@ -63,14 +65,17 @@ public sealed class ButtonsAndInputTests : IDisposable
     }
 
     [Fact]
-    public void The_support_mail_encodes_every_value_it_inserts_and_marks_feedback_as_sent()
+    public void The_support_mail_encodes_every_value_it_inserts_and_saves_feedback_as_sent()
     {
-        GameState.Instance = new GameState();
+        using var saves = new StateManagerFixture();
+        var manager = saves.Run();
+        saves.Clock.RealTimeSinceStart = GameStateManager.LOCAL_SAVE_DELAY;
         var button = Button(new SupportMailButton
         {
             SupportAddress = "help@example.org",
             Title = "Woolfield & friends?body=x",
             SupportType = SupportType.Feedback,
+            StateManager = manager,
         });
 
         button.OnClick();
@@ -79,7 +84,7 @@ public sealed class ButtonsAndInputTests : IDisposable
         Assert.StartsWith("mailto:help@example.org?subject=Woolfield%20%26%20friends%3Fbody%3Dx%20-%20Feedback%20%28", link, StringComparison.Ordinal);
         Assert.Contains("&body=Device%3A%20", link, StringComparison.Ordinal);
         Assert.Equal(2, link.Split('=').Length - 1);
-        Assert.True(GameState.Instance.SentFeedback);
+        Assert.True(StateManagerFixture.ReadFile(saves.StatePath).SentFeedback);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Net.Mail;
 using Korvi.Core;
 using Korvi.Diagnostics;
 using Korvi.ProtoBuf;
+using Korvi.State;
 
 namespace Korvi.UI;
 
@@ -15,6 +16,9 @@ public sealed class SupportMailButton : SimpleButton
 
     public SupportType SupportType { get; set; }
 
+    /// <summary>Saves the feedback mark; the game's own manager when not set.</summary>
+    public GameStateManager? StateManager { get; set; }
+
     public string Title { get; set; } = string.Empty;
 
     /// <summary>The publisher's support mailbox; empty (the default) disables the button.</summary>
@@ -23,7 +27,7 @@ public sealed class SupportMailButton : SimpleButton
     /// <summary>The link of the last click; empty until then.</summary>
     public string Url { get; private set; } = string.Empty;
 
-    public string Subject => Title + " - " + SupportType + " (" + Runtime?.Application.Version + ")";
+    public string Subject => Title + " - " + SupportType + " (" + (TryGetRuntime(out var runtime) ? runtime.Application.Version : null) + ")";
 
     public static string Body => "Device: " + GameController.GetDeviceName();
 
@@ -39,8 +43,8 @@ public sealed class SupportMailButton : SimpleButton
         UrlOpener.Current.Open(Url);
         if (SupportType == SupportType.Feedback && GameState.Instance is { SentFeedback: false } state)
         {
-            // The state manager's next save makes it durable.
             state.SentFeedback = true;
+            (StateManager ?? GameController.Instance?.Model?.StateManager)?.Save();
         }
     }
 

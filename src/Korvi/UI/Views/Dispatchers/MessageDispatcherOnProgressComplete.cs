@@ -7,7 +7,7 @@ public sealed class MessageDispatcherOnProgressComplete : UIViewEmptyBase
 {
     private ArmedTrigger trigger;
 
-    public IProgressModel? ProgressModel { get; set; }
+    public required IProgressModel ProgressModel { get; set; }
 
     public int ProgressIndex { get; set; }
 
@@ -18,7 +18,6 @@ public sealed class MessageDispatcherOnProgressComplete : UIViewEmptyBase
 
     public override void Refresh(object? message)
     {
-        if (ProgressModel is null) return;
         var value = ProgressModel.GetProgress(ProgressIndex);
         if (trigger.Check(ProgreesToFull ? value >= 1f : value <= 0f)) MessageGenerators.DispatchAll(MessagesToDispatch);
     }

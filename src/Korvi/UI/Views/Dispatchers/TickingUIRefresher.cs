@@ -31,5 +31,5 @@ public sealed class TickingUIRefresher : UIViewWithUpdate
         controller?.Refresh();
     }
 
-    private double Now => Runtime?.Time.GameTime ?? 0;
+    private double Now => Runtime.Time.GameTime;
 }

@@ -16,7 +16,7 @@ public sealed class DisableInputForDurationView : UIViewEmptyBase
     public override void Show(object? message)
     {
         GlobalMessagesHub.Instance.Dispatch(RequestDisableInputMessage.Instance);
-        if (Runtime is { } runtime) RealTimeDelays.For(runtime).After(DisableDuration, EnableInput);
+        if (TryGetRuntime(out var runtime)) RealTimeDelays.For(runtime).After(DisableDuration, EnableInput);
         else EnableInput();
     }
 }

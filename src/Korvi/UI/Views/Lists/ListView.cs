@@ -10,20 +10,17 @@ public sealed class ListView : UIViewEmptyBase
 {
     private readonly Dictionary<CanvasGroup, ListViewItemController> controllers = [];
 
-    public UIObjectPool? Pool { get; set; }
+    public required UIObjectPool Pool { get; set; }
 
     /// <summary>Borrows a row with the parameters; null when the pool has none left.</summary>
-    /// <exception cref="AssertionFailedException">No pool is set, or its rows have no <see cref="ListViewItemController"/>.</exception>
+    /// <exception cref="AssertionFailedException">The pool's rows have no <see cref="ListViewItemController"/>.</exception>
     public ListViewItemController? ShowItem(IParametersModel parameters) => ShowItem(parameters.GetDictionary());
 
     /// <inheritdoc cref="ShowItem(IParametersModel)"/>
     public ListViewItemController? ShowItem(Dictionary<string, object> parameters)
-    {
-        DebugLog.Assert(Pool is not null, "No pool set for ListView at " + ViewPaths.PathOf(this));
-        return Pool.Borrow<ListViewItemController>(parameters);
-    }
+        => Pool.Borrow<ListViewItemController>(parameters);
 
-    public void HideAll() => Pool?.ReturnAll();
+    public void HideAll() => Pool.ReturnAll();
 
     public List<CanvasGroup> GetShownItems()
     {

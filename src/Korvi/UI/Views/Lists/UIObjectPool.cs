@@ -19,7 +19,7 @@ public sealed class UIObjectPool : KorviBehaviour
     private int lastReturned;
 
     /// <summary>The item; its root needs a <see cref="CanvasGroup"/>.</summary>
-    public Template? PooledItemTemplate { get; set; }
+    public required Template PooledItemTemplate { get; set; }
 
     public int PoolSize { get; set; } = DEFAULT_POOL_SIZE;
 
@@ -123,7 +123,7 @@ public sealed class UIObjectPool : KorviBehaviour
 
     private void AddItems(int count)
     {
-        if (PooledItemTemplate is null || Runtime is not { } runtime) return;
+        if (!TryGetRuntime(out var runtime)) return;
         for (var i = 0; i < count; i++)
         {
             var item = runtime.Instantiate(PooledItemTemplate, SceneObject);

@@ -1,14 +1,9 @@
-using Engine.UI;
-using Korvi.Diagnostics;
-
 namespace Korvi.UI;
 
 /// <summary>On show, slides the rectangle in from a screen edge to where it was laid out, overshooting a little before it settles.</summary>
 public sealed class SlideInUIView : MovingInUIViewBase
 {
     private readonly RectSlide slide = new(EaseOutBack);
-    private RectTransform? rect;
-    private RectLayout resting;
 
     public ScreenEdge MoveInFrom { get; set; }
 
@@ -24,34 +19,27 @@ public sealed class SlideInUIView : MovingInUIViewBase
 
     public override void OneTimeInitialization() => Stop();
 
+    /// <summary>A slide cut short by a hide leaves the rectangle at rest, not half-way in.</summary>
     public override void Hide() => Stop();
 
     protected override void MoveIn()
     {
         Enabled = true;
-        slide.Start(rect!, ScreenEdgeUtils.OffScreen(resting, MoveInFrom), resting, Duration, Now);
+        slide.Start(ScreenEdgeUtils.OffScreen(slide.Resting, MoveInFrom), slide.Resting, Duration);
     }
 
-    /// <exception cref="AssertionFailedException">The object has no rectangle.</exception>
+    /// <exception cref="Diagnostics.AssertionFailedException">The object has no rectangle.</exception>
     protected override void Awake()
     {
-        rect = GetComponent<RectTransform>();
-        DebugLog.Assert(rect is not null, "SlideInUIView at " + ViewPaths.PathOf(this) + " has no RectTransform");
-        resting = RectLayout.Of(rect);
+        slide.Bind(this);
         Enabled = false;
     }
 
-    protected override void Update()
-    {
-        if (!slide.Step(rect!, Now)) Enabled = false;
-    }
+    protected override void Update() => Enabled = slide.Step();
 
-    /// <summary>A slide cut short by a hide leaves the rectangle at rest, not half-way in.</summary>
     private void Stop()
     {
-        slide.Finish(rect!);
+        slide.Finish();
         Enabled = false;
     }
-
-    private double Now => Runtime?.Time.UnscaledTime ?? 0;
 }

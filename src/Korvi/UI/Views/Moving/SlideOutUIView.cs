@@ -1,5 +1,3 @@
-using Engine.UI;
-using Korvi.Diagnostics;
 using Korvi.Maths;
 
 namespace Korvi.UI;
@@ -8,8 +6,6 @@ namespace Korvi.UI;
 public sealed class SlideOutUIView : MovingOutUIViewBase
 {
     private readonly RectSlide slide = new(EaseUtils.SmoothStart);
-    private RectTransform? rect;
-    private RectLayout resting;
 
     public ScreenEdge MoveOutTo { get; set; }
 
@@ -22,34 +18,27 @@ public sealed class SlideOutUIView : MovingOutUIViewBase
     public override void Hide()
     {
         Stop();
-        resting.ApplyTo(rect!);
+        slide.Rest();
     }
 
     protected override void MoveOut()
     {
         Enabled = true;
-        slide.Start(rect!, resting, ScreenEdgeUtils.OffScreen(resting, MoveOutTo), Duration, Now);
+        slide.Start(slide.Resting, ScreenEdgeUtils.OffScreen(slide.Resting, MoveOutTo), Duration);
     }
 
-    /// <exception cref="AssertionFailedException">The object has no rectangle.</exception>
+    /// <exception cref="Diagnostics.AssertionFailedException">The object has no rectangle.</exception>
     protected override void Awake()
     {
-        rect = GetComponent<RectTransform>();
-        DebugLog.Assert(rect is not null, "SlideOutUIView at " + ViewPaths.PathOf(this) + " has no RectTransform");
-        resting = RectLayout.Of(rect);
+        slide.Bind(this);
         Enabled = false;
     }
 
-    protected override void Update()
-    {
-        if (!slide.Step(rect!, Now)) Enabled = false;
-    }
+    protected override void Update() => Enabled = slide.Step();
 
     private void Stop()
     {
-        slide.Finish(rect!);
+        slide.Finish();
         Enabled = false;
     }
-
-    private double Now => Runtime?.Time.UnscaledTime ?? 0;
 }

@@ -1,4 +1,3 @@
-using Korvi.Diagnostics;
 using Korvi.Maths;
 
 namespace Korvi.UI;
@@ -14,9 +13,9 @@ public sealed class AnimatedProgressBarView : UIViewWithUpdate
     private double startTime;
     private Func<float, float> ease = EaseUtils.Linear;
 
-    public ProgressBarBase? ProgressBar { get; set; }
+    public required ProgressBarBase ProgressBar { get; set; }
 
-    public IProgressModel? ProgressModel { get; set; }
+    public required IProgressModel ProgressModel { get; set; }
 
     public int FromProgressIndex { get; set; }
 
@@ -41,11 +40,8 @@ public sealed class AnimatedProgressBarView : UIViewWithUpdate
         Refresh(message);
     }
 
-    /// <exception cref="AssertionFailedException">No bar or no model.</exception>
     public override void Refresh(object? message)
     {
-        DebugLog.Assert(ProgressBar is not null, "Null progress bar at " + ViewPaths.PathOf(this));
-        DebugLog.Assert(ProgressModel is not null, "Null progress model at " + ViewPaths.PathOf(this));
         start = Read(FromProgressIndex);
         target = Read(ToProgressIndex);
         ease = EaseUtils.GetEaseFunction(EaseType);
@@ -76,5 +72,5 @@ public sealed class AnimatedProgressBarView : UIViewWithUpdate
         return FlipProgressDirection ? 1f - value : value;
     }
 
-    private double Now => Runtime?.Time.GameTime ?? 0;
+    private double Now => Runtime.Time.GameTime;
 }

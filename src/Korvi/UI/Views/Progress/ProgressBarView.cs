@@ -1,13 +1,12 @@
-using Korvi.Diagnostics;
 
 namespace Korvi.UI;
 
 /// <summary>Puts a model's progress on a bar on show and refresh.</summary>
 public sealed class ProgressBarView : UIViewEmptyBase
 {
-    public ProgressBarBase? ProgressBar { get; set; }
+    public required ProgressBarBase ProgressBar { get; set; }
 
-    public IProgressModel? ProgressModel { get; set; }
+    public required IProgressModel ProgressModel { get; set; }
 
     public int ProgressIndex { get; set; }
 
@@ -18,11 +17,8 @@ public sealed class ProgressBarView : UIViewEmptyBase
 
     public override void Refresh(object? message) => Draw();
 
-    /// <exception cref="AssertionFailedException">No bar or no model.</exception>
     private void Draw()
     {
-        DebugLog.Assert(ProgressBar is not null, "Null progress bar at " + ViewPaths.PathOf(this));
-        DebugLog.Assert(ProgressModel is not null, "Null progress model at " + ViewPaths.PathOf(this));
         var value = ProgressModel.GetProgress(ProgressIndex);
         ProgressBar.CurrentProgress = FlipProgressDirection ? 1f - value : value;
     }

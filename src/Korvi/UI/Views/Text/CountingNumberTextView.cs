@@ -14,17 +14,16 @@ public sealed class CountingNumberTextView : UIViewWithUpdate
 
     public TextComponent? Text { get; set; }
 
-    public IIntModel? IntModel { get; set; }
+    public required IIntModel IntModel { get; set; }
 
     public int IntIndex { get; set; }
 
     public float CountDuration { get; set; } = DEFAULT_COUNT_DURATION;
 
-    /// <exception cref="AssertionFailedException">No model, or no text to write into.</exception>
+    /// <exception cref="AssertionFailedException">No text to write into.</exception>
     public override void Show(object? message)
     {
         base.Show(message);
-        DebugLog.Assert(IntModel is not null, "Null int model at " + ViewPaths.PathOf(this));
         Text ??= SceneObject.GetComponentInChildren<TextComponent>(includeInactive: true);
         DebugLog.Assert(Text is not null, "Null text component at " + ViewPaths.PathOf(this));
         target = IntModel.GetInt(IntIndex);
@@ -46,5 +45,5 @@ public sealed class CountingNumberTextView : UIViewWithUpdate
         if (shown == target) Enabled = false;
     }
 
-    private double Now => Runtime?.Time.GameTime ?? 0;
+    private double Now => Runtime.Time.GameTime;
 }

@@ -8,7 +8,7 @@ public sealed class TextView : UIViewEmptyBase
     /// <summary>Found on this object or below it when not set.</summary>
     public TextComponent? Text { get; set; }
 
-    public IStringModel? StringModel { get; set; }
+    public required IStringModel StringModel { get; set; }
 
     public int StringIndex { get; set; }
 
@@ -21,10 +21,9 @@ public sealed class TextView : UIViewEmptyBase
         if (!ShouldDrawOnce) Draw();
     }
 
-    /// <exception cref="AssertionFailedException">No model, or no text to write into.</exception>
+    /// <exception cref="AssertionFailedException">No text to write into.</exception>
     private void Draw()
     {
-        DebugLog.Assert(StringModel is not null, "Null text model at " + ViewPaths.PathOf(this));
         Text ??= SceneObject.GetComponentInChildren<TextComponent>(includeInactive: true);
         DebugLog.Assert(Text is not null, "Null text component at " + ViewPaths.PathOf(this));
         if (StringModel.GetString(StringIndex) is { } value) Text.Text = value;
