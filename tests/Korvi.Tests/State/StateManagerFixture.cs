@@ -1,23 +1,34 @@
+using Korvi.Messages;
 using Korvi.ProtoBuf;
 using Korvi.State;
 using Korvi.Tests.Diagnostics;
+using Korvi.UI.Messages;
 
 namespace Korvi.Tests.State;
 
 /// <summary>
-/// A state manager over a fresh temporary directory, with a hand-driven clock and scheduler and the log
-/// captured. Disposing removes the directory and the live state.
+/// A state manager over a fresh temporary directory, with a hand-driven clock and scheduler, the log and the
+/// information popups captured. Disposing removes the directory and the live state.
 /// </summary>
-internal sealed class StateManagerFixture : IDisposable
+internal sealed class StateManagerFixture : IDisposable, IMessageHandler
 {
     public const string AppVersion = "1.4.0";
+    private const string RamDisk = "/dev/shm";
 
-    public StateManagerFixture(TimeZoneInfo? zone = null)
+    private readonly List<string> popups = [];
+
+    /// <param name="inMemory">Keeps the files on a RAM disk where there is one, for tests that write thousands.</param>
+    public StateManagerFixture(TimeZoneInfo? zone = null, bool inMemory = false)
     {
-        Directory = System.IO.Directory.CreateTempSubdirectory("woolfield-state-").FullName;
+        string root = inMemory && System.IO.Directory.Exists(RamDisk) ? RamDisk : Path.GetTempPath();
+        Directory = System.IO.Directory.CreateDirectory(Path.Join(root, "woolfield-state-" + Guid.NewGuid().ToString("N"))).FullName;
         Clock = new FakeStateClock { LocalTimeZone = zone ?? TimeZoneInfo.Utc };
         GameState.Instance = null;
+        GlobalMessagesHub.Instance.Subscribe<RequestShowInfoMessage>(this);
     }
+
+    /// <summary>Texts of the information popups asked for, in order.</summary>
+    public IReadOnlyList<string> Popups => popups;
 
     public string Directory { get; }
 
@@ -53,14 +64,29 @@ internal sealed class StateManagerFixture : IDisposable
 
     public static GameState Live => GameState.Instance ?? throw new InvalidOperationException("No live state");
 
+    /// <summary>Writes a state file as an earlier version did: without a digest.</summary>
     public void Write(string path, GameState state) => File.WriteAllBytes(path, GameStateSerializer.Instance.SerializeToBytes(state));
+
+    /// <summary>Writes a state file and the digest that vouches for it.</summary>
+    public static byte[] WriteVerified(string path, GameState state)
+    {
+        byte[] bytes = GameStateSerializer.Instance.SerializeToBytes(state);
+        File.WriteAllBytes(path, bytes);
+        StateDigestFile.Write(path, StateDigestFile.Of(bytes), currentDigest: null);
+        return bytes;
+    }
+
+    public static bool IsVerified(string path) => StateDigestFile.Check(path, File.ReadAllBytes(path)) == StateVerification.Verified;
 
     public static GameState ReadFile(string path) => GameStateSerializer.Instance.Deserialize(File.ReadAllBytes(path));
 
     public string[] FileNames() => [.. System.IO.Directory.GetFiles(Directory).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
 
+    public void OnMessage(object message) => popups.Add(((RequestShowInfoMessage)message).Text);
+
     public void Dispose()
     {
+        GlobalMessagesHub.Instance.Unsubscribe<RequestShowInfoMessage>(this);
         Log.Dispose();
         GameState.Instance = null;
         System.IO.Directory.Delete(Directory, recursive: true);
