@@ -115,7 +115,9 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
         TotalSheep = 0;
         StageElementsModel = null;
         collectedSheep.Clear();
-        TotalWool += WoolCount;
+        // Wool stops at what the record can hold rather than wrapping into a debt.
+        State.TotalWool = (uint)Math.Min(uint.MaxValue, (ulong)State.TotalWool + (ulong)Math.Max(WoolCount, 0));
+        Save();
         WoolCount = 0;
         IsInPaintingMode = false;
     }
