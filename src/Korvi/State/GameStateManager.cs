@@ -48,6 +48,7 @@ public sealed class GameStateManager : ScriptableController
     private IDisposable? pendingSave;
     private bool quittingAfterDelete;
     private bool failureShown;
+    private readonly List<string> keptFiles = [];
 
     /// <param name="storageDirectory">Where the state file lives.</param>
     /// <param name="preferences">Remembers the state file's path between runs.</param>
@@ -84,6 +85,9 @@ public sealed class GameStateManager : ScriptableController
     /// <summary>"Failed to read state:\n" and the reason after a load that found only unreadable files; otherwise null.</summary>
     public string? LoadErrorText { get; private set; }
 
+    /// <summary>Names of the state files the last <see cref="Load"/> renamed aside, as they are called now.</summary>
+    public IReadOnlyList<string> KeptFiles => keptFiles;
+
     /// <summary>The state file this run writes to.</summary>
     public string Path => Files.StatePath;
 
@@ -99,6 +103,7 @@ public sealed class GameStateManager : ScriptableController
     {
         nextLocalSaveTime = 0;
         LoadErrorText = null;
+        keptFiles.Clear();
         var chooser = new StateCandidateChooser();
         var readable = new List<StateCandidate>();
         string? firstError = null;
@@ -148,6 +153,7 @@ public sealed class GameStateManager : ScriptableController
         if (firstError is not null)
         {
             LoadErrorText = LOAD_ERROR_PREFIX + firstError;
+            DebugLog.LogWarning(LoadErrorText + "\nState: Started a new game; the old files were kept as " + string.Join(", ", keptFiles));
             OnStateLoadingError?.Invoke(LoadErrorText);
         }
 
@@ -382,7 +388,7 @@ public sealed class GameStateManager : ScriptableController
     /// An unverified file that was not chosen may hold damaged progress, or the only copy of an older one: it is
     /// renamed aside, so that no save ever rotates it over the backup or deletes it.
     /// </summary>
-    private static void KeepUnverifiedAside(List<StateCandidate> readable, StateCandidate chosen)
+    private void KeepUnverifiedAside(List<StateCandidate> readable, StateCandidate chosen)
     {
         if (!chosen.IsVerified)
         {
@@ -406,11 +412,13 @@ public sealed class GameStateManager : ScriptableController
         firstError ??= error;
     }
 
-    private static void KeepAside(string path, string extension, string logPrefix)
+    private void KeepAside(string path, string extension, string logPrefix)
     {
         try
         {
-            DebugLog.LogWarning(logPrefix + StateFiles.KeepAside(path, extension));
+            string kept = StateFiles.KeepAside(path, extension);
+            keptFiles.Add(IOPath.GetFileName(kept));
+            DebugLog.LogWarning(logPrefix + kept);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
