@@ -153,7 +153,7 @@ public sealed class GameStateManager : ScriptableController
         if (firstError is not null)
         {
             LoadErrorText = LOAD_ERROR_PREFIX + firstError;
-            DebugLog.LogWarning(LoadErrorText + "\nState: Started a new game; the old files were kept as " + string.Join(", ", keptFiles));
+            DebugLog.LogWarning("State: Started a new game and kept the old files as " + string.Join(", ", keptFiles) + ". " + LoadErrorText);
             OnStateLoadingError?.Invoke(LoadErrorText);
         }
 

@@ -110,6 +110,9 @@ public static class LoadingScreen
 
         BuildSheep(root);
 
+        // Built before the bar, so that its cover hides the title and the sheep but never the progress.
+        var notice = BuildNotice(root);
+
         var bar = Element(root, "ProgressBar", new Vector2(0f, BarY), BarSize);
         bar.AddComponent(new Image { Color = BarBack, CornerRadius = BarCornerRadius, RaycastTarget = false });
         var fill = Element(bar, "Fill", Vector2.Zero, Vector2.Zero);
@@ -135,26 +138,26 @@ public static class LoadingScreen
             LoadingProgressBar = fillImage,
             LoadingTipTextBox = tipText,
             LoadingErrorTextBox = error,
+            LoadingNoticePanel = notice.Root,
+            LoadingNoticeText = notice.Reason,
+            LoadingNoticeDetailsText = notice.Files,
         });
-        BuildNotice(root, loading);
+        notice.Ok.OnClick.AddListener(loading.DismissNotice);
     }
 
-    private static void BuildNotice(SceneObject root, Loading loading)
+    private static NoticeParts BuildNotice(SceneObject root)
     {
         var notice = Element(root, NOTICE_NAME, Vector2.Zero, Vector2.Zero);
         notice.GetComponent<RectTransform>()!.Stretch();
+        UiStyle.Fill(notice, "Cover").AddComponent(new Image { Color = Meadow });
         var panel = UiStyle.Panel(notice, "Panel", NoticePosition, NoticeSize);
         UiStyle.Heading(panel, NOTICE_HEADING, NoticeHeadingPosition, NoticeHeadingSize, UiPalette.Warning);
         UiStyle.Label(panel, "Explanation", NOTICE_EXPLANATION, NoticeExplanationPosition, NoticeExplanationSize, UiTextSize.Body, UiPalette.Ink);
         var files = UiStyle.Label(panel, NOTICE_FILES, "", NoticeFilesPosition, NoticeFilesSize, UiTextSize.Small, UiPalette.MeadowDark);
         var reason = UiStyle.Label(panel, NOTICE_REASON, "", NoticeReasonPosition, NoticeReasonSize, NoticeReasonFontSize, UiPalette.Ink);
         var ok = UiStyle.PrimaryButton(panel, NOTICE_OK_BUTTON, TextPopup.OK_LABEL, NoticeOkPosition, NoticeOkSize);
-        ok.GetComponent<Button>()!.OnClick.AddListener(loading.DismissNotice);
         notice.SetActive(false);
-
-        loading.LoadingNoticePanel = notice;
-        loading.LoadingNoticeText = reason;
-        loading.LoadingNoticeDetailsText = files;
+        return new NoticeParts(notice, reason, files, ok.GetComponent<Button>()!);
     }
 
     private static void BuildSheep(SceneObject root)
@@ -172,6 +175,8 @@ public static class LoadingScreen
 
     private static void Shape(SceneObject parent, string name, Vector2 offset, Vector2 size, string sprite, Color color) =>
         Element(parent, name, offset, size).AddComponent(new Image { Sprite = sprite, Color = color, RaycastTarget = false });
+
+    private readonly record struct NoticeParts(SceneObject Root, Text Reason, Text Files, Button Ok);
 
     private static SceneObject Element(SceneObject parent, string name, Vector2 anchoredPosition, Vector2 size)
     {
