@@ -392,7 +392,7 @@ public sealed class GameStateManager : ScriptableController
     {
         if (!chosen.IsVerified)
         {
-            DebugLog.LogWarning("State: Using " + chosen.Path + ", " + Describe(chosen.Verification) + "; no verified state file could be read");
+            DebugLog.LogWarning("State: Using " + chosen.Path + ", which " + Describe(chosen.Verification) + ": no verified state file could be read");
         }
 
         foreach (StateCandidate candidate in readable.Where(candidate => !candidate.IsVerified && candidate != chosen).ToList())
