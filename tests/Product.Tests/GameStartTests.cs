@@ -50,22 +50,31 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableSaveIsShownToThePlayerKeptAsideAndTheGameStillStarts()
+    public void AnUnreadableSaveIsExplainedKeptAsideAndTheNewGameStartsOnOk()
     {
         var statePath = Path.Combine(dataDirectory, "dat.a");
         File.WriteAllBytes(statePath, [0x0A, 0xFF, 0xFF, 0xFF, 0x0F]);
 
         using var run = new GameRun(dataDirectory);
         run.Host.Step(3);
-        var errorBox = LoadingScreenOf(run).FindChild("Error")!;
-        Assert.True(errorBox.ActiveSelf);
-        var message = errorBox.GetComponentInChildren<Text>(includeInactive: true)!.Value;
-        Assert.StartsWith("Failed to read state:\n", message, StringComparison.Ordinal);
+        var notice = LoadingScreenOf(run).FindChild(LoadingScreen.NOTICE_NAME)!;
+        Assert.True(notice.ActiveSelf);
+        var texts = notice.GetComponentsInChildren<Text>().Select(text => text.Value).ToList();
+        Assert.Contains(LoadingScreen.NOTICE_HEADING, texts);
+        Assert.Contains(LoadingScreen.NOTICE_EXPLANATION, texts);
+        Assert.Contains("dat.a.unreadable", texts);
+        Assert.Contains(texts, text => text.StartsWith("Failed to read state:\n" + statePath + ": ", StringComparison.Ordinal));
 
+        // The new game waits for the player to have read why.
+        run.RunUntilGameScene(maxSeconds: 10);
+        Assert.Equal(GameContent.LOADING_SCENE, run.ActiveScene);
+
+        var ok = notice.GetComponentsInChildren<Button>().Single();
+        run.Host.Tap(ok.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center);
         run.RunUntilGameScene();
         Assert.Equal(GameContent.GAME_SCENE, run.ActiveScene);
         Assert.Equal(1u, GameState.Instance!.Visits);
-        Assert.Contains(Directory.GetFiles(dataDirectory), file => Path.GetFileName(file).StartsWith("dat.a.unreadable", StringComparison.Ordinal));
+        Assert.Equal([0x0A, 0xFF, 0xFF, 0xFF, 0x0F], File.ReadAllBytes(statePath + ".unreadable"));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Benchmarks.State;
 
 /// <summary>
 /// One save end to end, as the game does it: bookkeeping, serialising, the temporary file flushed to disk,
-/// the backup copy and the swap. Loading the two files back is measured beside it.
+/// the backup copy, the digests beside both files and the swap. Loading the two files back is measured beside it.
 /// </summary>
 [MemoryDiagnoser]
 public class StateSaveBenchmarks

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Engine.Platform;
@@ -5,13 +6,15 @@ namespace Engine.Platform;
 /// <summary>
 /// A small persistent store of string keys to string values, kept as one JSON object in a file. Changes live in
 /// memory until <see cref="Save"/>, which replaces the file in one step so that a crash mid-write never leaves
-/// half a file. A file that cannot be read is reported, set aside next to it and the store starts empty.
+/// half a file. A file that cannot be read is reported, set aside next to it and the store starts empty; the last
+/// <see cref="KeptCorruptCopies"/> such files are kept, numbered.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
     public const string CorruptSuffix = ".corrupt";
     public const string TemporarySuffix = ".tmp";
+    public const int KeptCorruptCopies = 5;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
@@ -118,19 +121,51 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Keeps the unreadable file for a person to look at, so that the next save cannot overwrite it.</summary>
+    /// <summary>
+    /// Keeps the unreadable file for a person to look at, so that the next save cannot overwrite it. The first copy
+    /// is prefs.json.corrupt, later ones prefs.json.corrupt.2, .3 and on; only the newest few are kept.
+    /// </summary>
     private void SetAside(string reason)
     {
-        var corrupt = FilePath + CorruptSuffix;
+        var kept = KeptCopyNumbers();
+        var number = kept.Count == 0 ? 1 : kept.Max() + 1;
+        var corrupt = CorruptCopyPath(number);
         try
         {
-            File.Move(FilePath, corrupt, overwrite: true);
+            File.Move(FilePath, corrupt);
             log.Warning($"Preferences file \"{FilePath}\" is unreadable ({reason}); starting with empty preferences. The file was kept as \"{corrupt}\".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Preferences file \"{FilePath}\" is unreadable ({reason}) and could not be kept aside ({e.Message}); starting with empty preferences.");
+            return;
         }
+
+        foreach (var old in kept)
+        {
+            if (old <= number - KeptCorruptCopies) TryDelete(CorruptCopyPath(old));
+        }
+    }
+
+    private string CorruptCopyPath(int number) =>
+        FilePath + CorruptSuffix + (number == 1 ? "" : "." + number.ToString(CultureInfo.InvariantCulture));
+
+    private List<int> KeptCopyNumbers()
+    {
+        var first = FilePath + CorruptSuffix;
+        var directory = Path.GetDirectoryName(first);
+        var numbers = new List<int>();
+        if (string.IsNullOrEmpty(directory) || !Directory.Exists(directory)) return numbers;
+        foreach (var path in Directory.EnumerateFiles(directory, Path.GetFileName(first) + "*"))
+        {
+            if (path == first) numbers.Add(1);
+            else if (path.StartsWith(first + ".", StringComparison.Ordinal)
+                && int.TryParse(path.AsSpan(first.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+                && number > 1)
+                numbers.Add(number);
+        }
+
+        return numbers;
     }
 
     private static void TryDelete(string path)

@@ -137,7 +137,7 @@ public sealed partial class GameController : KorviBehaviour
         {
             stateManager.Load();
             // The game starts on a fresh state; the player is told why their progress is not there.
-            if (stateManager.LoadErrorText is { } problem) LoadingScript?.ShowNotice(problem);
+            if (stateManager.LoadErrorText is { } problem) LoadingScript?.ShowNotice(problem, stateManager.KeptFiles);
         }
     }
 

@@ -11,7 +11,7 @@ namespace Korvi.Core;
 /// <summary>
 /// The loading screen: shows start-up progress and a tip, waits for the loading delayers, loads the game scene in
 /// the background and lets it activate once the screen has been up for <see cref="MinLoadingTime"/>. A reported
-/// error stops it on screen. Escape quits while it shows.
+/// error stops it on screen; a notice holds it until the player dismisses it. Escape quits while it shows.
 /// </summary>
 public class Loading : KorviBehaviour
 {
@@ -29,6 +29,8 @@ public class Loading : KorviBehaviour
     private LoadingDelayerQueue loadingDelayers = new([]);
     private SceneLoadOperation? loadingOperation;
     private bool hadError;
+    private bool noticeShown;
+    private bool activationHeldForNotice;
     private double openedAt;
 
     /// <summary>The scene loaded after start-up.</summary>
@@ -40,6 +42,15 @@ public class Loading : KorviBehaviour
     /// <summary>Activated to show an error; its first text below receives the message.</summary>
     public SceneObject? LoadingErrorTextBox { get; set; }
 
+    /// <summary>Activated to show a notice; the game scene waits until <see cref="DismissNotice"/>. Without one, notices go to the error box.</summary>
+    public SceneObject? LoadingNoticePanel { get; set; }
+
+    /// <summary>Receives the notice's message.</summary>
+    public Text? LoadingNoticeText { get; set; }
+
+    /// <summary>Receives the notice's list of details, one a line.</summary>
+    public Text? LoadingNoticeDetailsText { get; set; }
+
     /// <summary>Shows the progress as a whole percentage.</summary>
     public Text? LoadingProgressText { get; set; }
 
@@ -49,7 +60,7 @@ public class Loading : KorviBehaviour
     /// <summary>Real seconds the loading screen stays up at least.</summary>
     public float MinLoadingTime { get; set; }
 
-    /// <summary>Seconds the screen stays up at least while it shows a notice.</summary>
+    /// <summary>Seconds the screen stays up at least while it shows a notice in the error box.</summary>
     public float NoticeReadingTime { get; set; } = DEFAULT_NOTICE_READING_TIME;
 
     /// <summary>Auto-rotation uses the landscape pair when true, the portrait pair otherwise.</summary>
@@ -93,7 +104,14 @@ public class Loading : KorviBehaviour
     /// <summary>Lets a pending background load activate its scene, unless an error was reported.</summary>
     public virtual void OnDoneWaitingForLoading()
     {
-        if (loadingOperation is not null && !hadError) loadingOperation.AllowSceneActivation = true;
+        if (loadingOperation is null || hadError) return;
+        if (noticeShown)
+        {
+            activationHeldForNotice = true;
+            return;
+        }
+
+        loadingOperation.AllowSceneActivation = true;
     }
 
     /// <summary>For a button: the same as <see cref="OnDoneWaitingForLoading"/>.</summary>
@@ -191,12 +209,34 @@ public class Loading : KorviBehaviour
     }
 
     /// <summary>
-    /// Shows a message in the error box without stopping the load, and keeps the screen up long enough to read it.
+    /// Shows a message and its details on the notice panel without stopping the load; the game scene waits until
+    /// the notice is dismissed. Without a panel the message goes to the error box and the screen stays up long
+    /// enough to read it.
     /// </summary>
-    public void ShowNotice(string message)
+    public void ShowNotice(string message, IReadOnlyList<string> details)
     {
-        MinLoadingTime = Math.Max(MinLoadingTime, NoticeReadingTime);
-        ShowInErrorBox(message);
+        if (LoadingNoticePanel is null)
+        {
+            MinLoadingTime = Math.Max(MinLoadingTime, NoticeReadingTime);
+            ShowInErrorBox(message);
+            return;
+        }
+
+        noticeShown = true;
+        LoadingNoticePanel.SetActive(true);
+        if (LoadingNoticeText is not null) LoadingNoticeText.Value = message;
+        if (LoadingNoticeDetailsText is not null) LoadingNoticeDetailsText.Value = string.Join('\n', details);
+    }
+
+    /// <summary>For the notice's button: hides the notice and lets the game start if it was only waiting for that.</summary>
+    public void DismissNotice()
+    {
+        if (!noticeShown) return;
+        noticeShown = false;
+        LoadingNoticePanel?.SetActive(false);
+        if (!activationHeldForNotice) return;
+        activationHeldForNotice = false;
+        OnDoneWaitingForLoading();
     }
 
     private void OnErrorReported(string message)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Korvi.Diagnostics;
 
@@ -168,20 +169,26 @@ public sealed class GameState
     {
         if (FirstVisitToday)
         {
-            DailyVisitsNumber++;
+            DailyVisitsNumber = Counter.Next(DailyVisitsNumber);
         }
 
         Timeouts.Clear();
+        int withoutId = 0;
         foreach (Timeout timeout in _Timeouts)
         {
             // Timeouts are looked up by id; one stored without an id is of no use, but no reason to refuse the file.
             if (timeout.Id is null)
             {
-                DebugLog.LogWarning("State: Skipping a stored timeout without an id");
+                withoutId++;
                 continue;
             }
 
             Timeouts[timeout.Id] = timeout;
+        }
+
+        if (withoutId > 0)
+        {
+            DebugLog.LogWarning("State: Skipped " + withoutId.ToString(CultureInfo.InvariantCulture) + " stored timeouts without an id");
         }
 
         IAPIds.UnionWith(_IapIds);

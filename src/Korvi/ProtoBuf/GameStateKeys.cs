@@ -54,4 +54,7 @@ internal static class GameStateKeys
     public const uint StateSaveTime = 45u << WireType.FieldShift | WireType.Fixed64;
     public const uint GamePauseTime = 46u << WireType.FieldShift | WireType.Fixed64;
     public const uint RewardedVideosSeenCount = 52u << WireType.FieldShift | WireType.Varint;
+
+    /// <summary>The field every save writes last.</summary>
+    public const uint WrittenLast = RewardedVideosSeenCount;
 }

@@ -14,6 +14,27 @@ public sealed class GameStateSerializer : RecordSerializer<GameState>
 
     protected override GameState CreateBlank() => new();
 
+    /// <summary>
+    /// Whether <paramref name="bytes"/> hold the field every save writes last. A record may leave out any other
+    /// field, so a file cut short between two fields still reads; this is how such a file is told apart.
+    /// </summary>
+    public static bool HoldsFieldWrittenLast(ReadOnlySpan<byte> bytes)
+    {
+        var reader = new WireReader(bytes);
+        while (reader.HasMoreData)
+        {
+            uint key = reader.ReadKey();
+            if (key == GameStateKeys.WrittenLast)
+            {
+                return true;
+            }
+
+            reader.SkipField(key);
+        }
+
+        return false;
+    }
+
     internal override void Write(ref WireWriter writer, GameState record)
     {
         writer.WriteUInt32(GameStateKeys.StateVersion, record.StateVersion);

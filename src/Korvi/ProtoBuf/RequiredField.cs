@@ -4,7 +4,7 @@ namespace Korvi.ProtoBuf;
 internal static class RequiredField
 {
     public static ArgumentNullException AbsentOnWrite(string fieldName) =>
-        new(fieldName, "Required by the stored format.");
+        new(fieldName, "Required by proto specification.");
 
     public static ProtocolBufferException AbsentOnRead(string fieldName) =>
         new("Missing required field: " + fieldName);

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Korvi.Core;
 using Korvi.Diagnostics;
+using Korvi.Messages;
 using Korvi.ProtoBuf;
+using Korvi.UI.Messages;
 using IOPath = System.IO.Path;
 
 namespace Korvi.State;
@@ -20,9 +22,17 @@ public sealed class GameStateManager : ScriptableController
     public const double LOCAL_SAVE_DELAY = 1.0;
     public const string LOAD_ERROR_PREFIX = "Failed to read state:\n";
     public const string DATA_DELETED_INFO = "DATA DELETED!\nWait a while for server data to\nbe purged, then restart the game";
+    public const string BACKUP_FAILED_PREFIX = "Backup Failed: ";
+    public const string SAVE_FAILED_PREFIX = "Save Failed: ";
+    public const string DISK_FULL_TEXT = "the device is full. Free some space and your progress will be saved again.";
 
     // A delayed save lands just after the throttle opens, never just before it.
     private const double DelayedSaveMargin = 0.05;
+
+    // What the platforms report for a write to a full disk: ENOSPC, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL.
+    private const int UnixNoSpaceLeft = 28;
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
 
     private readonly string storageDirectory;
     private readonly IStatePreferences preferences;
@@ -37,6 +47,8 @@ public sealed class GameStateManager : ScriptableController
     private double nextLocalSaveTime;
     private IDisposable? pendingSave;
     private bool quittingAfterDelete;
+    private bool failureShown;
+    private readonly List<string> keptFiles = [];
 
     /// <param name="storageDirectory">Where the state file lives.</param>
     /// <param name="preferences">Remembers the state file's path between runs.</param>
@@ -64,7 +76,7 @@ public sealed class GameStateManager : ScriptableController
         calendar = new LocalCalendar(clock.LocalTimeZone);
 
         // Read before this run's own path replaces it.
-        rememberedStatePath = ReadRememberedStatePath(preferences);
+        rememberedStatePath = ReadRememberedStatePath(preferences, this.storageDirectory);
     }
 
     /// <summary>Raised with the text for the player when state files exist but none could be read.</summary>
@@ -73,58 +85,75 @@ public sealed class GameStateManager : ScriptableController
     /// <summary>"Failed to read state:\n" and the reason after a load that found only unreadable files; otherwise null.</summary>
     public string? LoadErrorText { get; private set; }
 
+    /// <summary>Names of the state files the last <see cref="Load"/> renamed aside, as they are called now.</summary>
+    public IReadOnlyList<string> KeptFiles => keptFiles;
+
     /// <summary>The state file this run writes to.</summary>
     public string Path => Files.StatePath;
 
     private StateFiles Files => files ??= CreateFiles();
 
     /// <summary>
-    /// Makes the best readable state file the live state, or a fresh state when there is none. An unreadable
-    /// file is renamed aside and never blocks the start: the game always has a state afterwards.
+    /// Makes the best readable state file the live state, or a fresh state when there is none. Files whose digest
+    /// vouches for them come first; an unverified file is used only when no verified one can be read. Unreadable
+    /// files, and unverified ones that were not used, are renamed aside and never block the start: the game always
+    /// has a state afterwards.
     /// </summary>
     public void Load()
     {
         nextLocalSaveTime = 0;
         LoadErrorText = null;
+        keptFiles.Clear();
         var chooser = new StateCandidateChooser();
-        var readablePaths = new List<string>();
+        var readable = new List<StateCandidate>();
         string? firstError = null;
         foreach (string path in GetPossibleStatePaths())
         {
+            if (StateFiles.IsInTheWay(path))
+            {
+                KeepAside(path, StateFiles.UNREADABLE_EXTENSION, "State: Moved " + path + ", which is not a file, aside as ");
+                continue;
+            }
+
             if (!StateFiles.HoldsData(path))
             {
                 continue;
             }
 
-            GameState? state = TryRead(path, ref firstError);
-            if (state is null)
+            StateCandidate? candidate = TryRead(path, ref firstError);
+            if (candidate is null)
             {
-                KeepAside(path);
+                KeepAside(path, StateFiles.UNREADABLE_EXTENSION, "State: Kept the unreadable state file as ");
                 continue;
             }
 
-            readablePaths.Add(path);
-            if (chooser.Offer(state))
+            readable.Add(candidate);
+            if (chooser.Offer(candidate))
             {
                 DebugLog.Log(LogTag.LowPriority, "State Load: Path " + path);
             }
         }
 
-        if (chooser.Chosen is { } loaded)
+        if (chooser.Chosen is { } chosen)
         {
-            if (TryOpen(loaded, ref firstError))
+            KeepUnverifiedAside(readable, chosen);
+            if (TryOpen(chosen.State, ref firstError))
             {
-                SetUserAndDeviceId(loaded, idsShouldAlreadyBeSet: true);
+                SetUserAndDeviceId(chosen.State, idsShouldAlreadyBeSet: true);
                 return;
             }
 
             // Readable but unusable: keep every file as it is and start over beside them.
-            readablePaths.ForEach(KeepAside);
+            foreach (StateCandidate candidate in readable)
+            {
+                KeepAside(candidate.Path, StateFiles.UNREADABLE_EXTENSION, "State: Kept the unusable state file as ");
+            }
         }
 
         if (firstError is not null)
         {
             LoadErrorText = LOAD_ERROR_PREFIX + firstError;
+            DebugLog.LogWarning("State: Started a new game and kept the old files as " + string.Join(", ", keptFiles) + ". " + LoadErrorText);
             OnStateLoadingError?.Invoke(LoadErrorText);
         }
 
@@ -191,6 +220,7 @@ public sealed class GameStateManager : ScriptableController
         if (showInfo)
         {
             DebugLog.Log(DATA_DELETED_INFO);
+            ShowInfo(DATA_DELETED_INFO);
         }
 
         if (quit)
@@ -219,14 +249,14 @@ public sealed class GameStateManager : ScriptableController
         DateOnly today = calendar.DateOf(clock.UtcNow);
         double todaySeconds = calendar.MidnightUnixSeconds(today);
         GameState.LocalToday = todaySeconds;
-        state.Visits++;
+        state.Visits = Counter.Next(state.Visits);
 
         state.FirstVisitToday = false;
         DateOnly? lastVisit = calendar.DateOfUnixSeconds(state.LastVisitDate);
         if (lastVisit is null || lastVisit < today)
         {
             state.FirstVisitToday = true;
-            state.ConsecutiveDailyVisits = lastVisit == today.AddDays(-1) ? state.ConsecutiveDailyVisits + 1 : 1;
+            state.ConsecutiveDailyVisits = lastVisit == today.AddDays(-1) ? Counter.Next(state.ConsecutiveDailyVisits) : 1;
         }
 
         state.LastVisitDate = todaySeconds;
@@ -293,7 +323,7 @@ public sealed class GameStateManager : ScriptableController
         return generated;
     }
 
-    private static string? ReadRememberedStatePath(IStatePreferences preferences)
+    private static string? ReadRememberedStatePath(IStatePreferences preferences, string storageDirectory)
     {
         string? stored = preferences.GetString(PLAYER_PREFS_STATE_PATH_KEY);
         if (stored is null)
@@ -301,16 +331,24 @@ public sealed class GameStateManager : ScriptableController
             return null;
         }
 
-        // The value names files we read and delete, so it must name a state file and nothing else.
+        // The value names files we read, rename and delete, so it must name a state file in our own directory.
         if (!stored.Contains('\0', StringComparison.Ordinal)
             && IOPath.IsPathFullyQualified(stored)
-            && IOPath.GetFileName(stored) == STATE_FILENAME)
+            && IOPath.GetFileName(stored) == STATE_FILENAME
+            && IsInside(storageDirectory, IOPath.GetFullPath(stored)))
         {
             return IOPath.GetFullPath(stored);
         }
 
-        DebugLog.LogWarning("State: Ignoring the remembered state path, which is not an absolute path to " + STATE_FILENAME + ": " + stored);
+        DebugLog.LogWarning(
+            "State: Ignoring the remembered state path, which is not a path to " + STATE_FILENAME + " inside " + storageDirectory + ": " + stored);
         return null;
+    }
+
+    private static bool IsInside(string directory, string path)
+    {
+        string relative = IOPath.GetRelativePath(directory, path);
+        return relative != "." && !IOPath.IsPathRooted(relative) && relative.Split(IOPath.DirectorySeparatorChar)[0] != "..";
     }
 
     private static void AddWithBackup(List<string> paths, string statePath)
@@ -324,11 +362,20 @@ public sealed class GameStateManager : ScriptableController
         }
     }
 
-    private static GameState? TryRead(string path, ref string? firstError)
+    private static StateCandidate? TryRead(string path, ref string? firstError)
     {
         try
         {
-            return GameStateSerializer.Instance.Deserialize(File.ReadAllBytes(path));
+            byte[] bytes = File.ReadAllBytes(path);
+            GameState state = GameStateSerializer.Instance.Deserialize(bytes);
+
+            // Every field but the version may be left out, so a file cut short between two fields still reads.
+            if (!GameStateSerializer.HoldsFieldWrittenLast(bytes))
+            {
+                throw new ProtocolBufferException(WireReader.StreamEndedTooEarly);
+            }
+
+            return new StateCandidate(path, state, StateDigestFile.Check(path, bytes));
         }
         catch (Exception e) when (e is ProtocolBufferException or IOException or UnauthorizedAccessException)
         {
@@ -337,21 +384,45 @@ public sealed class GameStateManager : ScriptableController
         }
     }
 
+    /// <summary>
+    /// An unverified file that was not chosen may hold damaged progress, or the only copy of an older one: it is
+    /// renamed aside, so that no save ever rotates it over the backup or deletes it.
+    /// </summary>
+    private void KeepUnverifiedAside(List<StateCandidate> readable, StateCandidate chosen)
+    {
+        if (!chosen.IsVerified)
+        {
+            DebugLog.LogWarning("State: Using " + chosen.Path + ", which " + Describe(chosen.Verification) + ": no verified state file could be read");
+        }
+
+        foreach (StateCandidate candidate in readable.Where(candidate => !candidate.IsVerified && candidate != chosen).ToList())
+        {
+            KeepAside(candidate.Path, StateFiles.UNVERIFIED_EXTENSION, "State: " + candidate.Path + " " + Describe(candidate.Verification) + "; kept as ");
+            readable.Remove(candidate);
+        }
+    }
+
+    private static string Describe(StateVerification verification) => verification == StateVerification.NoDigest
+        ? "has no digest"
+        : "does not match its digest";
+
     private static void RecordReadError(string error, ref string? firstError)
     {
         DebugLog.LogError("State: Failed to read state file: " + error);
         firstError ??= error;
     }
 
-    private static void KeepAside(string path)
+    private void KeepAside(string path, string extension, string logPrefix)
     {
         try
         {
-            DebugLog.LogWarning("State: Kept the unreadable state file as " + StateFiles.KeepAside(path));
+            string kept = StateFiles.KeepAside(path, extension);
+            keptFiles.Add(IOPath.GetFileName(kept));
+            DebugLog.LogWarning(logPrefix + kept);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.LogError("State: Could not move the unreadable state file " + path + " aside: " + e.Message);
+            DebugLog.LogError("State: Could not move " + path + " aside: " + e.Message);
         }
     }
 
@@ -364,13 +435,16 @@ public sealed class GameStateManager : ScriptableController
             return;
         }
 
-        try
+        foreach (string file in (ReadOnlySpan<string>)[path, StateDigestFile.PathFor(path)])
         {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DebugLog.LogWarning("State: Could not delete " + path + ": " + e.Message);
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DebugLog.LogWarning("State: Could not delete " + file + ": " + e.Message);
+            }
         }
     }
 
@@ -457,15 +531,21 @@ public sealed class GameStateManager : ScriptableController
         pendingSave = null;
     }
 
-    /// <summary>Serialises first, writes a temporary file, backs up the old file, then swaps the new one in.</summary>
+    /// <summary>
+    /// Serialises first and writes a temporary file, then backs up the old file when it is verified, then swaps the
+    /// new one in with its digest.
+    /// </summary>
     private void WriteState(GameState state)
     {
         nextLocalSaveTime = clock.RealTimeSinceStart + LOCAL_SAVE_DELAY;
         StateFiles target = Files;
         DebugLog.Log("State: Saving to " + target.StatePath);
+        string digest;
         try
         {
-            target.WriteTemporary(Serialize(state));
+            byte[] bytes = Serialize(state);
+            target.WriteTemporary(bytes);
+            digest = StateDigestFile.Of(bytes);
         }
         catch (Exception e) when (IsSaveFailure(e))
         {
@@ -473,20 +553,22 @@ public sealed class GameStateManager : ScriptableController
             return;
         }
 
+        string? currentDigest;
         try
         {
-            target.BackUpCurrent();
+            currentDigest = target.BackUpCurrent();
         }
         catch (Exception e) when (IsSaveFailure(e))
         {
-            DebugLog.LogError("State: Error creating backup: " + e.Message);
+            ReportFailure("State: Error creating backup: ", BACKUP_FAILED_PREFIX, e);
             target.DiscardTemporary();
             return;
         }
 
         try
         {
-            target.CommitTemporary();
+            target.CommitTemporary(digest, currentDigest);
+            failureShown = false;
         }
         catch (Exception e) when (IsSaveFailure(e))
         {
@@ -497,7 +579,7 @@ public sealed class GameStateManager : ScriptableController
     private byte[] Serialize(GameState state)
     {
         state.BeforeSerialization();
-        state.StateVersion++;
+        state.StateVersion = Counter.Next(state.StateVersion);
         state.StateSaveTime = UnixSecondsNow();
         DebugLog.Log(
             LogTag.LowPriority,
@@ -509,11 +591,30 @@ public sealed class GameStateManager : ScriptableController
     private static bool IsSaveFailure(Exception e) =>
         e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 
+    private static bool IsDiskFull(Exception e) =>
+        e is IOException && (OperatingSystem.IsWindows()
+            ? e.HResult is WindowsDiskFull or WindowsHandleDiskFull
+            : e.HResult == UnixNoSpaceLeft);
+
+    private static void ShowInfo(string text) => GlobalMessagesHub.Instance.Dispatch(new RequestShowInfoMessage(text, isDismissable: true));
+
     // The state file is only ever replaced whole, so after a failure it still holds the previous save.
-    private static void ReportSaveFailure(StateFiles target, Exception e)
+    private void ReportSaveFailure(StateFiles target, Exception e)
     {
-        DebugLog.LogError("State: Failed to save file: " + e.Message);
+        ReportFailure("State: Failed to save file: ", SAVE_FAILED_PREFIX, e);
         target.DiscardTemporary();
+    }
+
+    /// <summary>Logs every failure; the player is told once, until a save succeeds again.</summary>
+    private void ReportFailure(string logPrefix, string playerPrefix, Exception e)
+    {
+        bool diskFull = IsDiskFull(e);
+        DebugLog.LogError(logPrefix + e.Message.Trim() + (diskFull ? " (the disk is full)" : ""));
+        if (!failureShown)
+        {
+            failureShown = true;
+            ShowInfo(playerPrefix + (diskFull ? DISK_FULL_TEXT : e.Message.Trim()));
+        }
     }
 
     private double UnixSecondsNow() => (clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;

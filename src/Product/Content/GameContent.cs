@@ -59,7 +59,7 @@ public static class GameContent
         new NoIdentitySources(),
         new RuntimeStateClock(runtime.Time),
         runtime.Application.Version,
-        new RoutineRealTimeScheduler(() => GameController.Instance),
+        new RoutineRealTimeScheduler(() => GameController.Instance, runtime),
         runtime.Application.Quit);
 
     private static void BuildLoadingScene(Scene scene, GameModel model)

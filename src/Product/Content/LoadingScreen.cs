@@ -6,11 +6,20 @@ using Korvi.Core;
 
 namespace Product.Content;
 
-/// <summary>The loading screen: the game's name, a progress bar with its percentage, a tip and a hidden error box.</summary>
+/// <summary>
+/// The loading screen: the game's name, a progress bar with its percentage, a tip, a hidden error box and a hidden
+/// notice panel that tells the player their saved game could not be read.
+/// </summary>
 public static class LoadingScreen
 {
     public const string TEMPLATE_NAME = "LoadingScreen";
     public const string GAME_TITLE = "Woolfield";
+    public const string NOTICE_NAME = "Notice";
+    public const string NOTICE_HEADING = "Your saved game\ncould not be read";
+    public const string NOTICE_EXPLANATION = "A new game has started.\nYour old files were kept as:";
+    public const string NOTICE_FILES = "Files";
+    public const string NOTICE_REASON = "Reason";
+    public const string NOTICE_OK_BUTTON = "Ok";
 
     private static readonly Color Meadow = UiPalette.Meadow;
     private static readonly Color TitleColor = UiPalette.Light;
@@ -62,6 +71,21 @@ public static class LoadingScreen
     private const float ErrorCornerRadius = 24f;
     private const float ErrorFontSize = 42f;
 
+    // The notice stands over the title and the sheep and ends above the progress bar, which stays in view.
+    private static readonly Vector2 NoticePosition = new(0f, 390f);
+    private static readonly Vector2 NoticeSize = new(960f, 1000f);
+    private static readonly Vector2 NoticeHeadingPosition = new(0f, 370f);
+    private static readonly Vector2 NoticeHeadingSize = new(880f, 200f);
+    private static readonly Vector2 NoticeExplanationPosition = new(0f, 180f);
+    private static readonly Vector2 NoticeExplanationSize = new(880f, 150f);
+    private static readonly Vector2 NoticeFilesPosition = new(0f, 30f);
+    private static readonly Vector2 NoticeFilesSize = new(880f, 150f);
+    private static readonly Vector2 NoticeReasonPosition = new(0f, -165f);
+    private static readonly Vector2 NoticeReasonSize = new(880f, 210f);
+    private static readonly Vector2 NoticeOkPosition = new(0f, -385f);
+    private static readonly Vector2 NoticeOkSize = new(380f, 150f);
+    private const float NoticeReasonFontSize = 36f;
+
     public static Template Template { get; } = new(TEMPLATE_NAME, Build);
 
     private static void Build(SceneObject root)
@@ -86,6 +110,9 @@ public static class LoadingScreen
 
         BuildSheep(root);
 
+        // Built before the bar, so that its cover hides the title and the sheep but never the progress.
+        var notice = BuildNotice(root);
+
         var bar = Element(root, "ProgressBar", new Vector2(0f, BarY), BarSize);
         bar.AddComponent(new Image { Color = BarBack, CornerRadius = BarCornerRadius, RaycastTarget = false });
         var fill = Element(bar, "Fill", Vector2.Zero, Vector2.Zero);
@@ -105,13 +132,32 @@ public static class LoadingScreen
         errorText.AddComponent(new Text { FontSize = ErrorFontSize, Color = TitleColor, RaycastTarget = false });
         error.SetActive(false);
 
-        root.AddComponent(new Loading
+        var loading = root.AddComponent(new Loading
         {
             LoadingProgressText = percentText,
             LoadingProgressBar = fillImage,
             LoadingTipTextBox = tipText,
             LoadingErrorTextBox = error,
+            LoadingNoticePanel = notice.Root,
+            LoadingNoticeText = notice.Reason,
+            LoadingNoticeDetailsText = notice.Files,
         });
+        notice.Ok.OnClick.AddListener(loading.DismissNotice);
+    }
+
+    private static NoticeParts BuildNotice(SceneObject root)
+    {
+        var notice = Element(root, NOTICE_NAME, Vector2.Zero, Vector2.Zero);
+        notice.GetComponent<RectTransform>()!.Stretch();
+        UiStyle.Fill(notice, "Cover").AddComponent(new Image { Color = Meadow });
+        var panel = UiStyle.Panel(notice, "Panel", NoticePosition, NoticeSize);
+        UiStyle.Heading(panel, NOTICE_HEADING, NoticeHeadingPosition, NoticeHeadingSize, UiPalette.Warning);
+        UiStyle.Label(panel, "Explanation", NOTICE_EXPLANATION, NoticeExplanationPosition, NoticeExplanationSize, UiTextSize.Body, UiPalette.Ink);
+        var files = UiStyle.Label(panel, NOTICE_FILES, "", NoticeFilesPosition, NoticeFilesSize, UiTextSize.Small, UiPalette.MeadowDark);
+        var reason = UiStyle.Label(panel, NOTICE_REASON, "", NoticeReasonPosition, NoticeReasonSize, NoticeReasonFontSize, UiPalette.Ink);
+        var ok = UiStyle.PrimaryButton(panel, NOTICE_OK_BUTTON, TextPopup.OK_LABEL, NoticeOkPosition, NoticeOkSize);
+        notice.SetActive(false);
+        return new NoticeParts(notice, reason, files, ok.GetComponent<Button>()!);
     }
 
     private static void BuildSheep(SceneObject root)
@@ -129,6 +175,8 @@ public static class LoadingScreen
 
     private static void Shape(SceneObject parent, string name, Vector2 offset, Vector2 size, string sprite, Color color) =>
         Element(parent, name, offset, size).AddComponent(new Image { Sprite = sprite, Color = color, RaycastTarget = false });
+
+    private readonly record struct NoticeParts(SceneObject Root, Text Reason, Text Files, Button Ok);
 
     private static SceneObject Element(SceneObject parent, string name, Vector2 anchoredPosition, Vector2 size)
     {

@@ -116,12 +116,19 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
         TotalSheep = 0;
         StageElementsModel = null;
         collectedSheep.Clear();
-        TotalWool += WoolCount;
+        // Wool stops at what the record can hold rather than wrapping into a debt.
+        State.TotalWool = (uint)Math.Min(uint.MaxValue, (ulong)State.TotalWool + (ulong)Math.Max(WoolCount, 0));
+        Save();
         WoolCount = 0;
         IsInPaintingMode = false;
     }
 
-    public void AdvanceStage() => CurrentStage++;
+    /// <summary>Moves on to the next stage; the last stage the record can hold is played again and again.</summary>
+    public void AdvanceStage()
+    {
+        State.CurrentStage = Counter.Next(State.CurrentStage);
+        Save();
+    }
 
     /// <summary>
     /// The flock grows linearly across the entry's stages and is rounded up; outside the entry's stages it stays at
@@ -154,7 +161,7 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
 
     public string GetString(int index) => (StringValues)index switch
     {
-        StringValues.StageNumber => (CurrentStage + 1).ToString(CultureInfo.InvariantCulture),
+        StringValues.StageNumber => (State.CurrentStage + 1UL).ToString(CultureInfo.InvariantCulture),
         StringValues.TotalSheepInStage => TotalSheep.ToString(CultureInfo.InvariantCulture),
         StringValues.SheepCollected => collectedSheep.Count.ToString(CultureInfo.InvariantCulture),
         StringValues.TotalWool => TotalWool.ToString(CultureInfo.InvariantCulture),

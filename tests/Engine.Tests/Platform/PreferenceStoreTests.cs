@@ -59,6 +59,20 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void EachUnreadableFileIsKeptUpToTheNewestFive()
+    {
+        for (var run = 1; run <= 7; run++)
+        {
+            File.WriteAllText(FilePath, "broken " + run);
+            Open();
+        }
+
+        var kept = Directory.GetFiles(directory.FullName).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(["prefs.json.corrupt.3", "prefs.json.corrupt.4", "prefs.json.corrupt.5", "prefs.json.corrupt.6", "prefs.json.corrupt.7"], kept);
+        Assert.Equal("broken 7", File.ReadAllText(FilePath + PreferenceStore.CorruptSuffix + ".7"));
+    }
+
+    [Fact]
     public void AFailedSaveLeavesTheOldFileWholeAndSaysSo()
     {
         var store = Open();

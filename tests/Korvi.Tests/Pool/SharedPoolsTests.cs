@@ -28,7 +28,6 @@ public sealed class SharedPoolsTests : IDisposable
     {
         GlobalMessagesHub.Instance.Unsubscribe<GetSceneObjectPoolMessage>(controller);
         log.Dispose();
-
         root.Dispose();
     }
 

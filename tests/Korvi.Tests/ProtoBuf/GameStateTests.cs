@@ -49,19 +49,24 @@ public sealed class GameStateTests : IDisposable
     }
 
     [Fact]
-    public void StoredTimeoutWithoutIdIsSkippedWithAWarning()
+    public void StoredTimeoutsWithoutIdAreSkippedWithOneWarning()
     {
-        // Field 2 "1", then a timeout holding only its time 2.0.
-        byte[] bytes = Convert.FromHexString("120131CA02091100000000000000" + "40");
+        // Field 2 "1", then many timeouts holding only their time 2.0, then one named "a".
+        const int withoutId = 10_000;
+        string timeoutWithoutId = "CA02091100000000000000" + "40";
+        string namedTimeout = "CA020C0A016111000000000000F03F";
+        byte[] bytes = Convert.FromHexString("120131" + string.Concat(Enumerable.Repeat(timeoutWithoutId, withoutId)) + namedTimeout);
         using var log = new CapturedLog();
 
         GameState state = GameStateSerializer.Instance.Deserialize(bytes);
         state.Init();
 
-        Assert.Null(Assert.Single(state._Timeouts).Id);
-        Assert.Equal(2.0, state._Timeouts[0].Time);
-        Assert.Empty(GameState.Timeouts);
-        Assert.Equal([(LogSeverity.Warning, "State: Skipping a stored timeout without an id")], log.Entries.Select(entry => (entry.Severity, entry.Line[CapturedLog.Stamp.Length..])));
+        Assert.Equal(withoutId + 1, state._Timeouts.Count);
+        Assert.Equal(1.0, Assert.Single(GameState.Timeouts, pair => pair.Key == "a").Value.Time);
+        Assert.Single(GameState.Timeouts);
+        Assert.Equal(
+            [(LogSeverity.Warning, "State: Skipped 10000 stored timeouts without an id")],
+            log.Entries.Select(entry => (entry.Severity, entry.Line[CapturedLog.Stamp.Length..])));
     }
 
     [Theory]

@@ -73,10 +73,12 @@ public sealed class GameStateWireFormatTests : IDisposable
     {
         var noVersion = Assert.Throws<ArgumentNullException>(() => Serializer.SerializeToBytes(new GameState()));
         Assert.Equal("Version", noVersion.ParamName);
-        Assert.StartsWith("Required by the stored format.", noVersion.Message, StringComparison.Ordinal);
+        Assert.StartsWith("Required by proto specification.", noVersion.Message, StringComparison.Ordinal);
 
         var noTimeoutId = new GameState { Version = "1.0", _Timeouts = [new Timeout { Time = 1 }] };
-        Assert.Equal("Id", Assert.Throws<ArgumentNullException>(() => Serializer.SerializeToBytes(noTimeoutId)).ParamName);
+        var noId = Assert.Throws<ArgumentNullException>(() => Serializer.SerializeToBytes(noTimeoutId));
+        Assert.Equal("Id", noId.ParamName);
+        Assert.StartsWith("Required by proto specification.", noId.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -28,8 +28,9 @@ public sealed class GameStateManagerLoadTests : IDisposable
         Assert.Equal(ShopEngagementType.Stranger, state.ShopEngagement);
         Assert.True(state.FirstSession);
         Assert.Empty(fixture.Errors);
-        Assert.Equal(["dat.a"], fixture.FileNames());
+        Assert.Equal(["dat.a", "dat.a.sum"], fixture.FileNames());
         Assert.Equal(1u, StateManagerFixture.ReadFile(fixture.StatePath).StateVersion);
+        Assert.True(StateManagerFixture.IsVerified(fixture.StatePath));
         Assert.Equal(fixture.StatePath, fixture.Preferences.GetString(GameStateManager.PLAYER_PREFS_STATE_PATH_KEY));
     }
 
@@ -88,12 +89,13 @@ public sealed class GameStateManagerLoadTests : IDisposable
     public void BestCandidateIsChosen(
         uint stateVersion, double stateTime, bool stateHasUdid, uint backupVersion, double backupTime, bool backupHasUdid, string expected)
     {
-        fixture.Write(fixture.StatePath, StoredState(stateVersion, stateTime, stateHasUdid, marker: 1));
-        fixture.Write(fixture.BackupPath, StoredState(backupVersion, backupTime, backupHasUdid, marker: 2));
+        StateManagerFixture.WriteVerified(fixture.StatePath, StoredState(stateVersion, stateTime, stateHasUdid, marker: 1));
+        StateManagerFixture.WriteVerified(fixture.BackupPath, StoredState(backupVersion, backupTime, backupHasUdid, marker: 2));
 
         fixture.Run();
 
         Assert.Equal(expected == "dat.a" ? 1u : 2u, StateManagerFixture.Live.CurrentStage);
+        Assert.Equal(["dat.a", "dat.a.bak", "dat.a.bak.sum", "dat.a.sum"], fixture.FileNames());
         Assert.Contains("State Load: Path " + Path.Join(fixture.Directory, expected), fixture.Log.Texts);
     }
 
@@ -126,10 +128,11 @@ public sealed class GameStateManagerLoadTests : IDisposable
         Assert.Equal(2u, StateManagerFixture.Live.CurrentStage);
         Assert.Null(manager.LoadErrorText);
         Assert.Equal([ReadFailure + fixture.StatePath + ": Stream ended too early"], fixture.Errors);
-        Assert.Equal(["dat.a", "dat.a.bak", "dat.a.unreadable"], fixture.FileNames());
+        Assert.Equal(["dat.a", "dat.a.bak", "dat.a.sum", "dat.a.unreadable"], fixture.FileNames());
         Assert.Equal(truncated, File.ReadAllBytes(fixture.StatePath + ".unreadable"));
         Assert.Equal(good, File.ReadAllBytes(fixture.BackupPath));
         Assert.Equal(10u, StateManagerFixture.ReadFile(fixture.StatePath).StateVersion);
+        Assert.True(StateManagerFixture.IsVerified(fixture.StatePath));
     }
 
     [Fact]
@@ -160,7 +163,7 @@ public sealed class GameStateManagerLoadTests : IDisposable
             [ReadFailure + fixture.StatePath + ": Stream ended too early", ReadFailure + fixture.BackupPath + ": Missing required field: Version"],
             fixture.Errors);
         Assert.Equal(1u, StateManagerFixture.Live.Visits);
-        Assert.Equal(["dat.a", "dat.a.bak.unreadable", "dat.a.unreadable", "dat.a.unreadable.2"], fixture.FileNames());
+        Assert.Equal(["dat.a", "dat.a.bak.unreadable", "dat.a.sum", "dat.a.unreadable", "dat.a.unreadable.2"], fixture.FileNames());
         Assert.Equal(truncated, File.ReadAllBytes(fixture.StatePath + ".unreadable.2"));
         Assert.Equal(withoutVersion, File.ReadAllBytes(fixture.BackupPath + ".unreadable"));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(fixture.StatePath + ".unreadable"));
@@ -179,21 +182,26 @@ public sealed class GameStateManagerLoadTests : IDisposable
         Assert.Empty(fixture.Errors);
     }
 
+    // "{dir}" stands for the data directory.
     [Theory]
     [InlineData("elsewhere/dat.a", false)]
     [InlineData("dat.a", false)]
     [InlineData("/etc/passwd", false)]
-    [InlineData("/var/data/dat.a.bak", false)]
-    [InlineData("/var/data/dat.a", true)]
-    public void RememberedPathIsUsedOnlyWhenItNamesAStateFile(string remembered, bool accepted)
+    [InlineData("/var/data/dat.a", false)]
+    [InlineData("{dir}/../other/dat.a", false)]
+    [InlineData("{dir}-other/dat.a", false)]
+    [InlineData("{dir}/old/dat.a.bak", false)]
+    [InlineData("{dir}/old/dat.a", true)]
+    public void RememberedPathIsUsedOnlyWhenItNamesAStateFileInTheDataDirectory(string remembered, bool accepted)
     {
-        string path = remembered.StartsWith('/') ? Path.GetFullPath(remembered) : remembered;
+        string path = remembered.Replace("{dir}", fixture.Directory, StringComparison.Ordinal);
         fixture.Preferences.SetString(GameStateManager.PLAYER_PREFS_STATE_PATH_KEY, path);
 
         IReadOnlyList<string> candidates = fixture.CreateManager().GetPossibleStatePaths();
 
         string[] own = [fixture.StatePath, fixture.BackupPath];
-        Assert.Equal(accepted ? [.. own, path, path + ".bak"] : own, candidates);
+        string full = Path.IsPathFullyQualified(path) ? Path.GetFullPath(path) : path;
+        Assert.Equal(accepted ? [.. own, full, full + ".bak"] : own, candidates);
         Assert.Equal(accepted ? 0 : 1, fixture.Log.Entries.Count(entry => entry.Line.Contains("Ignoring the remembered state path", StringComparison.Ordinal)));
     }
 
@@ -212,6 +220,149 @@ public sealed class GameStateManagerLoadTests : IDisposable
         Assert.Equal(3u, StateManagerFixture.Live.CurrentStage);
         Assert.Equal(8u, StateManagerFixture.ReadFile(fixture.StatePath).StateVersion);
         Assert.Equal(fixture.StatePath, fixture.Preferences.GetString(GameStateManager.PLAYER_PREFS_STATE_PATH_KEY));
+    }
+
+    // The state file holds v10 with 1,234 wool, the verified backup v9 with 1,200; each row damages the state file
+    // in a way that still reads, or takes its digest away, and says where the state file is kept.
+    [Theory]
+    [InlineData("cut before the last field", "dat.a.unreadable")]
+    [InlineData("cut two fields short", "dat.a.unreadable")]
+    [InlineData("one bit flipped", "dat.a.unverified")]
+    [InlineData("digest lost", "dat.a.unverified")]
+    [InlineData("digest of other bytes", "dat.a.unverified")]
+    public void DamagedStateFileNeverBeatsAVerifiedBackup(string damage, string keptAs)
+    {
+        byte[] good = StateManagerFixture.WriteVerified(fixture.BackupPath, ProgressState(9, T - 5, wool: 1_200));
+        byte[] newer = StateManagerFixture.WriteVerified(fixture.StatePath, ProgressState(10, T, wool: 1_234));
+        byte[] damaged = Damage(newer, damage);
+        File.WriteAllBytes(fixture.StatePath, damaged);
+        if (damage == "digest lost")
+        {
+            File.Delete(fixture.StatePath + ".sum");
+        }
+        else if (damage == "digest of other bytes")
+        {
+            StateDigestFile.Write(fixture.StatePath, StateDigestFile.Of(good), currentDigest: null);
+        }
+
+        GameStateManager manager = fixture.Run();
+
+        Assert.Equal(1_200u, StateManagerFixture.Live.TotalWool);
+        Assert.Null(manager.LoadErrorText);
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Join(fixture.Directory, keptAs)));
+
+        StateManagerFixture.Live.TotalWool = 1_201;
+        manager.Save();
+
+        Assert.True(StateManagerFixture.IsVerified(fixture.StatePath));
+        Assert.Equal(1_201u, StateManagerFixture.ReadFile(fixture.StatePath).TotalWool);
+        Assert.True(StateManagerFixture.IsVerified(fixture.BackupPath));
+        Assert.Equal(good, File.ReadAllBytes(fixture.BackupPath));
+    }
+
+    [Fact]
+    public void OldFilesWithoutDigestLoadAndTheirBackupIsNeverOverwritten()
+    {
+        fixture.Write(fixture.StatePath, ProgressState(10, T, wool: 5_330));
+        byte[] oldBackup = GameStateSerializer.Instance.SerializeToBytes(ProgressState(9, T - 5, wool: 1_234));
+        File.WriteAllBytes(fixture.BackupPath, oldBackup);
+
+        GameStateManager manager = fixture.Run();
+        manager.Save();
+        fixture.Clock.RealTimeSinceStart = 2;
+        manager.Save();
+
+        // Nothing tells a damaged old file from a good one, so the newer is used; the older is kept whatever happens.
+        Assert.Equal(5_330u, StateManagerFixture.Live.TotalWool);
+        Assert.Equal(oldBackup, File.ReadAllBytes(fixture.BackupPath + ".unverified"));
+        Assert.Equal((12u, 11u), (StateManagerFixture.ReadFile(fixture.StatePath).StateVersion, StateManagerFixture.ReadFile(fixture.BackupPath).StateVersion));
+        Assert.True(StateManagerFixture.IsVerified(fixture.StatePath) && StateManagerFixture.IsVerified(fixture.BackupPath));
+    }
+
+    // Something that is not a file where a state file belongs is moved aside, at start-up or when it turns up later.
+    [Theory]
+    [InlineData("dat.a", false)]
+    [InlineData("dat.a.bak", false)]
+    [InlineData("dat.a.sum", false)]
+    [InlineData("dat.a.bak", true)]
+    [InlineData("dat.a.sum", true)]
+    public void DirectoryInPlaceOfAStateFileIsMovedAsideAndSavingWorks(string name, bool appearsDuringTheRun)
+    {
+        fixture.Identities = new FixedIdentitySources("device-1", "user-1");
+        StateManagerFixture.WriteVerified(fixture.StatePath, ProgressState(3, T, wool: 30));
+        string blocked = Path.Join(fixture.Directory, name);
+        if (name != "dat.a")
+        {
+            StateManagerFixture.WriteVerified(fixture.BackupPath, ProgressState(2, T - 5, wool: 20));
+        }
+
+        if (!appearsDuringTheRun)
+        {
+            File.Delete(blocked);
+            Directory.CreateDirectory(Path.Join(blocked, "inside"));
+        }
+
+        GameStateManager manager = fixture.Run();
+        if (appearsDuringTheRun)
+        {
+            File.Delete(blocked);
+            Directory.CreateDirectory(blocked);
+        }
+
+        StateManagerFixture.Live.TotalWool = 31;
+        manager.Save();
+
+        Assert.Empty(fixture.Errors);
+        Assert.True(Directory.Exists(blocked + ".unreadable"));
+        Assert.Equal(31u, StateManagerFixture.ReadFile(fixture.StatePath).TotalWool);
+        Assert.True(StateManagerFixture.IsVerified(fixture.StatePath));
+    }
+
+    [Fact]
+    public void CountersAtTheirLimitStayThere()
+    {
+        GameState stored = ProgressState(uint.MaxValue, T, wool: 1);
+        stored.Visits = uint.MaxValue;
+        stored.ConsecutiveDailyVisits = uint.MaxValue;
+        stored.DailyVisitsNumber = uint.MaxValue;
+        stored.LastVisitDate = T - 86_400;
+        stored.FirstVisitToday = true;
+        fixture.Clock.UtcNow = DateTime.UnixEpoch.AddSeconds(T);
+        StateManagerFixture.WriteVerified(fixture.StatePath, stored);
+
+        fixture.Run().Save();
+
+        GameState saved = StateManagerFixture.ReadFile(fixture.StatePath);
+        Assert.Equal(
+            (uint.MaxValue, uint.MaxValue, uint.MaxValue, uint.MaxValue),
+            (saved.StateVersion, saved.Visits, saved.ConsecutiveDailyVisits, saved.DailyVisitsNumber));
+    }
+
+    private static byte[] Damage(byte[] written, string damage)
+    {
+        switch (damage)
+        {
+            case "cut before the last field":
+                return written[..^3];
+            case "cut two fields short":
+                return written[..^13];
+            case "one bit flipped":
+                // 1,234 wool is the varint D2 09; one bit more in its second byte reads as 5,330.
+                byte[] flipped = [.. written];
+                int wool = flipped.AsSpan().IndexOf((ReadOnlySpan<byte>)[0x88, 0x03, 0xD2, 0x09]) + 3;
+                flipped[wool] ^= 0x20;
+                Assert.Equal(5_330u, GameStateSerializer.Instance.Deserialize(flipped).TotalWool);
+                return flipped;
+            default:
+                return written;
+        }
+    }
+
+    private static GameState ProgressState(uint version, double saveTime, uint wool)
+    {
+        GameState state = StoredState(version, saveTime, hasUdid: true, marker: 5);
+        state.TotalWool = wool;
+        return state;
     }
 
     private static GameState StoredState(uint version, double saveTime, bool hasUdid, uint marker) => new()

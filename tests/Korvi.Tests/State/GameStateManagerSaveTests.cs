@@ -51,7 +51,8 @@ public sealed class GameStateManagerSaveTests : IDisposable
         StateManagerFixture.Live.TotalWool = 9;
         manager.Save();
 
-        Assert.Equal(["dat.a", "dat.a.bak"], fixture.FileNames());
+        Assert.Equal(["dat.a", "dat.a.bak", "dat.a.bak.sum", "dat.a.sum"], fixture.FileNames());
+        Assert.True(StateManagerFixture.IsVerified(fixture.StatePath) && StateManagerFixture.IsVerified(fixture.BackupPath));
         Assert.Equal((2u, 9u), (StoredVersion, StateManagerFixture.ReadFile(fixture.StatePath).TotalWool));
         Assert.Equal((1u, 5u), (StateManagerFixture.ReadFile(fixture.BackupPath).StateVersion, StateManagerFixture.ReadFile(fixture.BackupPath).TotalWool));
         Assert.Contains("State: Saving to " + fixture.StatePath, fixture.Log.Texts);
@@ -128,6 +129,7 @@ public sealed class GameStateManagerSaveTests : IDisposable
         manager.OnApplicationQuit();
 
         Assert.Equal(["dat.a.unreadable"], fixture.FileNames());
+        Assert.Equal([GameStateManager.DATA_DELETED_INFO], fixture.Popups);
         Assert.Equal((0u, 1u, "device-1"), (StateManagerFixture.Live.TotalWool, StateManagerFixture.Live.Visits, StateManagerFixture.Live.Udid));
         Assert.True(fixture.Scheduler.All.Single().Cancelled);
         Assert.Equal(1, fixture.Quits);
@@ -136,31 +138,62 @@ public sealed class GameStateManagerSaveTests : IDisposable
     }
 
     [Fact]
-    public void FailedBackupAbandonsTheWriteAndKeepsTheStateFile()
+    public void FailedBackupAbandonsTheWriteKeepsTheStateFileAndTellsThePlayer()
     {
         manager.Save();
         byte[] before = File.ReadAllBytes(fixture.StatePath);
-        Directory.CreateDirectory(fixture.BackupPath);
+        Directory.CreateDirectory(fixture.BackupPath + ".tmp");
         fixture.Clock.RealTimeSinceStart = 2;
 
         manager.Save();
 
         Assert.StartsWith("State: Error creating backup: ", Assert.Single(fixture.Errors), StringComparison.Ordinal);
+        Assert.StartsWith("Backup Failed: ", Assert.Single(fixture.Popups), StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllBytes(fixture.StatePath));
+        Assert.True(StateManagerFixture.IsVerified(fixture.StatePath));
         Assert.False(File.Exists(fixture.StatePath + ".tmp"));
     }
 
     [Fact]
-    public void FailedWriteKeepsThePreviousStateFile()
+    public void FailedWritesKeepThePreviousStateFileAndTellThePlayerOnceUntilASaveWorks()
     {
         manager.Save();
         byte[] before = File.ReadAllBytes(fixture.StatePath);
         Directory.CreateDirectory(fixture.StatePath + ".tmp");
+
+        for (int second = 2; second <= 4; second += 2)
+        {
+            fixture.Clock.RealTimeSinceStart = second;
+            manager.Save();
+        }
+
+        Assert.Equal(2, fixture.Errors.Count(error => error.StartsWith("State: Failed to save file: ", StringComparison.Ordinal)));
+        Assert.StartsWith("Save Failed: ", Assert.Single(fixture.Popups), StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(fixture.StatePath));
+
+        Directory.Delete(fixture.StatePath + ".tmp");
+        fixture.Clock.RealTimeSinceStart = 6;
+        manager.Save();
+        Directory.CreateDirectory(fixture.StatePath + ".tmp");
+        fixture.Clock.RealTimeSinceStart = 8;
+        manager.Save();
+
+        Assert.Equal(2, fixture.Popups.Count);
+    }
+
+    // The Linux device that is always full stands in for a full disk.
+    [LinuxOnlyFact]
+    public void FullDiskIsReportedAsSuch()
+    {
+        manager.Save();
+        byte[] before = File.ReadAllBytes(fixture.StatePath);
+        File.CreateSymbolicLink(fixture.StatePath + ".tmp", "/dev/full");
         fixture.Clock.RealTimeSinceStart = 2;
 
         manager.Save();
 
-        Assert.StartsWith("State: Failed to save file: ", Assert.Single(fixture.Errors), StringComparison.Ordinal);
+        Assert.EndsWith("(the disk is full)", Assert.Single(fixture.Errors), StringComparison.Ordinal);
+        Assert.Equal([GameStateManager.SAVE_FAILED_PREFIX + GameStateManager.DISK_FULL_TEXT], fixture.Popups);
         Assert.Equal(before, File.ReadAllBytes(fixture.StatePath));
     }
 

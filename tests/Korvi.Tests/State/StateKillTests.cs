@@ -6,7 +6,8 @@ namespace Korvi.Tests.State;
 
 /// <summary>
 /// Starts a child process that saves the state in a tight loop, kills it at random moments and checks
-/// that every time the state loads cleanly and no save that had finished is lost.
+/// that every time each state file verifies against its digest, the state loads cleanly, nothing is set
+/// aside and no save that had finished is lost.
 /// </summary>
 public sealed class StateKillTests
 {
@@ -27,11 +28,17 @@ public sealed class StateKillTests
             uint startedAt = await RunAndKill(fixture.Directory, TimeSpan.FromMilliseconds(random.Next(MaxSavingMilliseconds)));
             Assert.True(startedAt >= lastLoadedVersion, $"kill {kill}: the child loaded v{startedAt} after v{lastLoadedVersion}");
 
+            foreach (string path in new[] { fixture.StatePath, fixture.BackupPath }.Where(File.Exists))
+            {
+                Assert.True(StateManagerFixture.IsVerified(path), $"kill {kill}: {Path.GetFileName(path)} does not match its digest");
+            }
+
             fixture.Log.Clear();
             GameStateManager manager = fixture.Run();
 
             Assert.Null(manager.LoadErrorText);
             Assert.Empty(fixture.Errors);
+            Assert.DoesNotContain(fixture.FileNames(), name => name.Contains(".unverified", StringComparison.Ordinal) || name.Contains(".unreadable", StringComparison.Ordinal));
             uint loaded = StateManagerFixture.Live.StateVersion;
             Assert.True(loaded >= startedAt, $"kill {kill}: loaded v{loaded}, the child had started from v{startedAt}");
             lastLoadedVersion = loaded;

@@ -1,25 +1,35 @@
 using Engine;
+using Korvi.Messages;
 using Korvi.ProtoBuf;
 using Korvi.State;
 using Korvi.Tests.Diagnostics;
+using Korvi.UI.Messages;
 
 namespace Korvi.Tests.State;
 
 /// <summary>
-/// A state manager over a fresh temporary directory, with a hand-driven clock and scheduler and the log
-/// captured, on a run root of its own. Disposing removes the directory and ends the run.
+/// A state manager over a fresh temporary directory, with a hand-driven clock and scheduler, the log and the
+/// information popups captured, on a run root of its own. Disposing removes the directory and ends the run.
 /// </summary>
-internal sealed class StateManagerFixture : IDisposable
+internal sealed class StateManagerFixture : IDisposable, IMessageHandler
 {
     public const string AppVersion = "1.4.0";
+    private const string RamDisk = "/dev/shm";
 
-    private readonly RunRoot root = RunRoot.Install();
+    private readonly RunRoot runRoot = RunRoot.Install();
+    private readonly List<string> popups = [];
 
-    public StateManagerFixture(TimeZoneInfo? zone = null)
+    /// <param name="inMemory">Keeps the files on a RAM disk where there is one, for tests that write thousands.</param>
+    public StateManagerFixture(TimeZoneInfo? zone = null, bool inMemory = false)
     {
-        Directory = System.IO.Directory.CreateTempSubdirectory("woolfield-state-").FullName;
+        string root = inMemory && System.IO.Directory.Exists(RamDisk) ? RamDisk : Path.GetTempPath();
+        Directory = System.IO.Directory.CreateDirectory(Path.Join(root, "woolfield-state-" + Guid.NewGuid().ToString("N"))).FullName;
         Clock = new FakeStateClock { LocalTimeZone = zone ?? TimeZoneInfo.Utc };
+        GlobalMessagesHub.Instance.Subscribe<RequestShowInfoMessage>(this);
     }
+
+    /// <summary>Texts of the information popups asked for, in order.</summary>
+    public IReadOnlyList<string> Popups => popups;
 
     public string Directory { get; }
 
@@ -55,16 +65,30 @@ internal sealed class StateManagerFixture : IDisposable
 
     public static GameState Live => GameState.Instance ?? throw new InvalidOperationException("No live state");
 
+    /// <summary>Writes a state file as an earlier version did: without a digest.</summary>
     public void Write(string path, GameState state) => File.WriteAllBytes(path, GameStateSerializer.Instance.SerializeToBytes(state));
+
+    /// <summary>Writes a state file and the digest that vouches for it.</summary>
+    public static byte[] WriteVerified(string path, GameState state)
+    {
+        byte[] bytes = GameStateSerializer.Instance.SerializeToBytes(state);
+        File.WriteAllBytes(path, bytes);
+        StateDigestFile.Write(path, StateDigestFile.Of(bytes), currentDigest: null);
+        return bytes;
+    }
+
+    public static bool IsVerified(string path) => StateDigestFile.Check(path, File.ReadAllBytes(path)) == StateVerification.Verified;
 
     public static GameState ReadFile(string path) => GameStateSerializer.Instance.Deserialize(File.ReadAllBytes(path));
 
     public string[] FileNames() => [.. System.IO.Directory.GetFiles(Directory).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
 
+    public void OnMessage(object message) => popups.Add(((RequestShowInfoMessage)message).Text);
+
     public void Dispose()
     {
         Log.Dispose();
-        root.Dispose();
+        runRoot.Dispose();
         System.IO.Directory.Delete(Directory, recursive: true);
     }
 }

@@ -20,7 +20,6 @@ public sealed class StageModelTests : IDisposable
 
     public StageModelTests()
     {
-        GameState.Instance = null;
         stateManager = new GameStateManager(directory, new MemoryStatePreferences(), new NoIdentitySources(),
             new LeapingClock(), "1.0", new NeverScheduler(), () => { });
         stateManager.Load();
@@ -29,9 +28,7 @@ public sealed class StageModelTests : IDisposable
 
     public void Dispose()
     {
-        GameState.Instance = null;
         Directory.Delete(directory, recursive: true);
-
         root.Dispose();
     }
 
@@ -86,6 +83,25 @@ public sealed class StageModelTests : IDisposable
         Assert.Equal(7u, SavedState().CurrentStage);
         Assert.Throws<ArgumentOutOfRangeException>(() => model.TotalWool = -1);
         Assert.Equal(0u, GameState.Instance.TotalWool);
+    }
+
+    // Stored stage index and wool, the stage shown after one more advance, and the wool after banking 10.
+    [Theory]
+    [InlineData(0u, 0u, "2", 10u)]
+    [InlineData(2_147_483_647u, 2_147_483_647u, "2147483649", 2_147_483_657u)]
+    [InlineData(4_294_967_294u, 4_294_967_290u, "4294967296", 4_294_967_295u)]
+    [InlineData(4_294_967_295u, 4_294_967_295u, "4294967296", 4_294_967_295u)]
+    public void StageNumbersAndWoolStopAtTheLargestStoredValue(uint storedStage, uint storedWool, string shownAfterAdvance, uint woolAfterBanking)
+    {
+        GameState.Instance!.CurrentStage = storedStage;
+        GameState.Instance.TotalWool = storedWool;
+        model.SetStageParameters(TestStages.Entry(Field, new IntRange(0, 0), new IntRange(5, 5)));
+
+        model.AdvanceStage();
+        model.ResetStage();
+
+        Assert.Equal(shownAfterAdvance, model.GetString((int)StageModel.StringValues.StageNumber));
+        Assert.Equal(woolAfterBanking, SavedState().TotalWool);
     }
 
     [Fact]

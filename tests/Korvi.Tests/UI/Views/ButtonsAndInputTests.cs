@@ -29,8 +29,6 @@ public sealed class ButtonsAndInputTests : IDisposable
     public void Dispose()
     {
         UrlOpener.Current = previousOpener;
-        GameState.Instance = null;
-
         root.Dispose();
     }
 
