@@ -2,6 +2,7 @@ using Engine;
 using Engine.Platform;
 using Korvi.Diagnostics;
 using Korvi.Maths;
+using Korvi.Web;
 using Product.Content;
 
 namespace Product;
@@ -18,7 +19,7 @@ public static class GameLauncher
         DebugLog.OpenLogFile(dataDirectory.Path);
         if (settings.Seed is { } seed) GameRandom.Seed(seed);
         InterpolationClock.Default = new RuntimeInterpolationClock(runtime.Time);
-        GameContent.Install(runtime, dataDirectory, settings.Autoplay);
+        GameContent.Install(runtime, dataDirectory, settings.Autoplay, settings.Web ?? WebAddresses.Offline);
         runtime.Scenes.LoadScene(GameContent.LOADING_SCENE);
         return dataDirectory;
     }

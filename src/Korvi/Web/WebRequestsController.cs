@@ -29,6 +29,9 @@ public sealed class WebRequestsController : ScriptableSingleton<WebRequestsContr
         pendingRequests.Clear();
     }
 
+    /// <summary>The run is over: the shared client lets go of its connections.</summary>
+    public override void OnApplicationQuit() => Client.Dispose();
+
     /// <summary>Fetches the text at <paramref name="url"/>; null when that address is being fetched as another kind of request.</summary>
     public TextWebRequest? LoadText(string url, int retries = 0, float delayBetweenRetries = WebRequestBase.DEFAULT_DELAY_BETWEEN_RETRIES) =>
         LoadText(url, etag: null, text: null, retries, delayBetweenRetries);
