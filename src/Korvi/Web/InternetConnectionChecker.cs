@@ -31,7 +31,7 @@ public sealed class InternetConnectionChecker : ScriptableSingleton<InternetConn
     // Statuses from here on say the probe address is not serving, whatever the network does.
     private const int FirstFailureStatus = 400;
 
-    private readonly WebClient client;
+    private readonly HttpGateway client;
     private readonly Engine.Time time;
     private readonly Func<Behaviour?> gameRoot;
     private bool isConnected;
@@ -39,7 +39,7 @@ public sealed class InternetConnectionChecker : ScriptableSingleton<InternetConn
     /// <param name="client">The shared client the probe goes through.</param>
     /// <param name="time">The run's clocks: checks are dated in real time, the polling waits in game time.</param>
     /// <param name="gameRoot">The behaviour the polling runs on; looked up when needed, as it may wake after this is built.</param>
-    public InternetConnectionChecker(WebClient client, Engine.Time time, Func<Behaviour?> gameRoot)
+    public InternetConnectionChecker(HttpGateway client, Engine.Time time, Func<Behaviour?> gameRoot)
     {
         this.client = client;
         this.time = time;

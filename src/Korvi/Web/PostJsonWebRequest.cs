@@ -10,7 +10,7 @@ public sealed class PostJsonWebRequest : WebRequestBase
 
     private readonly string body;
 
-    public PostJsonWebRequest(WebClient client, string url, IReadOnlyDictionary<string, object?> postData)
+    public PostJsonWebRequest(HttpGateway client, string url, IReadOnlyDictionary<string, object?> postData)
         : base(client, url) => body = JsonUtils.ToJson(postData);
 
     public string? Response { get; private set; }

@@ -5,7 +5,7 @@ namespace Korvi.Web;
 /// <summary>A GET whose result is the body as text; a 304 keeps the text it had.</summary>
 public sealed class TextWebRequest : WebRequestBase
 {
-    public TextWebRequest(WebClient client, string url, string? etag = null, string? text = null)
+    public TextWebRequest(HttpGateway client, string url, string? etag = null, string? text = null)
         : base(client, url, etag) => Text = text;
 
     /// <summary>The body of the last full answer, or the starting text.</summary>

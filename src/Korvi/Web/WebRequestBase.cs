@@ -19,10 +19,10 @@ public abstract class WebRequestBase : IWebRequest
     private const int StatusOk = 200;
     private const int StatusNotModified = 304;
 
-    private readonly WebClient client;
+    private readonly HttpGateway client;
     private Dictionary<string, string>? headers;
 
-    protected WebRequestBase(WebClient client, string url, string? etag = null)
+    protected WebRequestBase(HttpGateway client, string url, string? etag = null)
     {
         this.client = client;
         Url = url;

@@ -15,13 +15,13 @@ public sealed class WebRequestsController : ScriptableSingleton<WebRequestsContr
 
     /// <param name="client">The shared client every request goes through.</param>
     /// <param name="gameRoot">The behaviour the requests run on; looked up at each call, as it may wake after this is built.</param>
-    public WebRequestsController(WebClient client, Func<Behaviour?> gameRoot)
+    public WebRequestsController(HttpGateway client, Func<Behaviour?> gameRoot)
     {
         Client = client;
         this.gameRoot = gameRoot;
     }
 
-    public WebClient Client { get; }
+    public HttpGateway Client { get; }
 
     public override void OnGameAwake()
     {

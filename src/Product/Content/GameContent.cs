@@ -47,7 +47,7 @@ public static class GameContent
     public static GameModel BuildGameModel(Runtime runtime, UserDataDirectory dataDirectory, WebAddresses web, out RemoteConfigManager remoteConfig)
     {
         var stateManager = BuildStateManager(runtime, dataDirectory);
-        var client = new WebClient(web.Policy(), runtime.MainThread.Post);
+        var client = new HttpGateway(web.Policy(), runtime.MainThread.Post);
         remoteConfig = new RemoteConfigManager { ConfigUrl = web.RemoteConfigUrl, StateManager = stateManager };
         return new GameModel
         {

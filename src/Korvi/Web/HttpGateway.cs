@@ -7,7 +7,7 @@ namespace Korvi.Web;
 /// The game's one way out to HTTP: one shared client, the host policy checked before anything is sent, answers
 /// capped in size, and every completion handed to the main thread before any game code sees it.
 /// </summary>
-public sealed class WebClient : IDisposable
+public sealed class HttpGateway : IDisposable
 {
     /// <summary>Larger answers fail rather than being held in memory: no document of ours comes near it.</summary>
     public const long MAX_RESPONSE_BYTES = 4L * 1024 * 1024;
@@ -21,7 +21,7 @@ public sealed class WebClient : IDisposable
     /// <param name="policy">Which hosts may be asked.</param>
     /// <param name="postToMainThread">Runs an action on the main thread, later (the engine's main-thread queue).</param>
     /// <param name="http">The transport; one is made with the answer cap when none is given.</param>
-    public WebClient(WebAddressPolicy policy, Action<Action> postToMainThread, HttpFacade? http = null)
+    public HttpGateway(WebAddressPolicy policy, Action<Action> postToMainThread, HttpFacade? http = null)
     {
         this.policy = policy;
         this.postToMainThread = postToMainThread;
