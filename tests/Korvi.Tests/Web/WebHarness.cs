@@ -31,7 +31,8 @@ internal sealed class WebHarness : IDisposable
     public WebHarness(bool reachable = true, WebAddressPolicy? policy = null)
     {
         ResetSingletons();
-        GameState.Instance = new GameState();
+        // A stored state needs the version it was written by.
+        GameState.Instance = new GameState { Version = "1.0" };
         Root = Host.Runtime.CreateObject("GameRoot").AddComponent<Probe>();
         http = new HttpFacade(ShortTimeout, HttpGateway.MAX_RESPONSE_BYTES) { ReachabilityOverride = reachable };
         Client = new HttpGateway(policy ?? WebAddressPolicy.LoopbackOnly, PostAndSignal, http);
@@ -56,6 +57,13 @@ internal sealed class WebHarness : IDisposable
     public RealUtcTime Time { get; }
 
     public GameState State => GameState.Instance!;
+
+    /// <summary>Whether the machine reports a network.</summary>
+    public bool Reachable
+    {
+        get => http.IsReachable;
+        set => http.ReachabilityOverride = value;
+    }
 
     /// <summary>
     /// Runs frames until <paramref name="done"/>: while a request is out, waits for its completion to be handed to
