@@ -19,7 +19,7 @@ public static class GameLauncher
         DebugLog.OpenLogFile(dataDirectory.Path);
         if (settings.Seed is { } seed) GameRandom.Seed(seed);
         InterpolationClock.Default = new RuntimeInterpolationClock(runtime.Time);
-        GameContent.Install(runtime, dataDirectory, settings.Autoplay, settings.Web ?? WebAddresses.Offline);
+        GameContent.Install(runtime, dataDirectory, settings.Autoplay, settings.Web ?? WebAddresses.FromPreferences(PreferenceStore.In(dataDirectory, runtime.Log)));
         runtime.Scenes.LoadScene(GameContent.LOADING_SCENE);
         return dataDirectory;
     }

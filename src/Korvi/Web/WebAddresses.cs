@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Korvi.Web;
 
 /// <summary>
@@ -9,7 +11,19 @@ namespace Korvi.Web;
 /// <param name="TimeSourceUrls">Pages asked once at start-up for their <c>Date</c> header, the source of trusted time.</param>
 public sealed record WebAddresses(string RemoteConfigUrl = "", string ConnectivityProbeUrl = "", IReadOnlyList<string>? TimeSourceUrls = null)
 {
+    public const string REMOTE_CONFIG_URL_KEY = "web.remoteConfigUrl";
+    public const string CONNECTIVITY_PROBE_URL_KEY = "web.connectivityProbeUrl";
+
+    /// <summary>Addresses separated by white space.</summary>
+    public const string TIME_SOURCE_URLS_KEY = "web.timeSourceUrls";
+
     public static WebAddresses Offline { get; } = new();
+
+    /// <summary>The addresses set in the player's settings file; offline where a key is absent.</summary>
+    public static WebAddresses FromPreferences(PreferenceStore preferences) => new(
+        preferences.Get(REMOTE_CONFIG_URL_KEY, string.Empty).Trim(),
+        preferences.Get(CONNECTIVITY_PROBE_URL_KEY, string.Empty).Trim(),
+        preferences.Get(TIME_SOURCE_URLS_KEY, string.Empty).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
 
     public IReadOnlyList<string> TimeSources => TimeSourceUrls ?? [];
 
