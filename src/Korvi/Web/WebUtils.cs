@@ -15,10 +15,11 @@ public static class WebUtils
 
     /// <summary>
     /// The address without user information, query or fragment, so that a log never carries a credential or a
-    /// token; "(invalid address)" when it is not an absolute address.
+    /// token; "(none)" for no address and "(invalid address)" when it is not an absolute address.
     /// </summary>
     public static string LoggableUrl(string? url)
     {
+        if (string.IsNullOrEmpty(url)) return "(none)";
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return "(invalid address)";
         return uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
     }

@@ -124,6 +124,7 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("https://user:pw@cdn.example:8443/a/b.json?key=1#x", "https://cdn.example:8443/a/b.json")]
     [InlineData("http://127.0.0.1:5000/", "http://127.0.0.1:5000/")]
     [InlineData("not an address", "(invalid address)")]
+    [InlineData("", "(none)")]
     public void Logged_addresses_carry_no_user_information_or_query(string url, string logged) =>
         Assert.Equal(logged, WebUtils.LoggableUrl(url));
 
