@@ -103,8 +103,8 @@ public sealed class TimeoutsController : ScriptableSingleton<TimeoutsController>
             // Out of the list before its timer starts, so that nothing the start sets off can start it again.
             var entry = model.Timeouts[0];
             model.Timeouts.RemoveAt(0);
-            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "PollTimeouts: Timeout {0} {1}/{2}: Starting timer on {3} with timeout at {4}",
-                entry.Id, started, model.Timeouts.Count + started + 1, entry.Context, entry.Timeout));
+            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "PollTimeouts: Timeout {0}: Starting timer on {1} with timeout at {2}",
+                entry.Id, entry.Context, entry.Timeout));
             StartTimer(entry, entry.Timeout - now);
             started++;
         }
