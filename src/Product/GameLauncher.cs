@@ -2,6 +2,7 @@ using Engine;
 using Engine.Platform;
 using Korvi.Diagnostics;
 using Korvi.Maths;
+using Korvi.Web;
 using Product.Content;
 
 namespace Product;
@@ -23,7 +24,7 @@ public static class GameLauncher
             DebugLog.OpenLogFile(dataDirectory.Path);
             if (settings.Seed is { } seed) GameRandom.Seed(seed);
             InterpolationClock.Default = new RuntimeInterpolationClock(runtime.Time);
-            GameContent.Install(runtime, dataDirectory, settings.Autoplay);
+            GameContent.Install(runtime, dataDirectory, settings.Autoplay, settings.Web ?? WebAddresses.FromPreferences(PreferenceStore.In(dataDirectory, runtime.Log)));
             runtime.Scenes.LoadScene(GameContent.LOADING_SCENE);
             return new GameSession(root, runtime, dataDirectory);
         }

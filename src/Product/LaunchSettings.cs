@@ -1,7 +1,10 @@
+using Korvi.Web;
+
 namespace Product;
 
 /// <summary>How this run of the game was asked to start.</summary>
 /// <param name="DataDirectory">Where saves, settings and logs go instead of the player's usual data directory; null for the usual one.</param>
 /// <param name="Seed">Seeds the game's randomness so a run can be repeated; null for a fresh sequence each run.</param>
 /// <param name="Autoplay">Lets the built-in player play.</param>
-public sealed record LaunchSettings(string? DataDirectory = null, int? Seed = null, bool Autoplay = false);
+/// <param name="Web">The outside addresses the game may use; null reads them from the settings file in the data directory, where none are set by default (offline).</param>
+public sealed record LaunchSettings(string? DataDirectory = null, int? Seed = null, bool Autoplay = false, WebAddresses? Web = null);

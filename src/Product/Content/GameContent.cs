@@ -1,9 +1,13 @@
 using Engine;
 using Engine.Platform;
 using Korvi.Collections.Pool;
+using Korvi.Config;
 using Korvi.Core;
 using Korvi.State;
+using Korvi.UI;
 using Korvi.Utils;
+using Korvi.UTime;
+using Korvi.Web;
 using Product.Stage;
 
 namespace Product.Content;
@@ -29,11 +33,11 @@ public static class GameContent
 
     /// <summary>Registers the loading and game scenes and the game's screens on the runtime; returns the settings the game controller starts from.</summary>
     /// <exception cref="InvalidOperationException">The stage table cannot be played; the message names the faulty entries.</exception>
-    public static GameModel Install(Runtime runtime, UserDataDirectory dataDirectory, bool autoplay = false)
+    public static GameModel Install(Runtime runtime, UserDataDirectory dataDirectory, bool autoplay = false, WebAddresses? web = null)
     {
         var stageTable = StageTable.Build();
-        var model = BuildGameModel(runtime, dataDirectory);
-        runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model));
+        var model = BuildGameModel(runtime, dataDirectory, web ?? WebAddresses.Offline, out var remoteConfig);
+        runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model, remoteConfig));
         var stage = new StageModel { DefaultSkin = DogSkins.DEFAULT };
         var ui = new GameUi(stage);
         ui.Install(runtime, TemplateLibrary.Instance);
@@ -41,17 +45,33 @@ public static class GameContent
         return model;
     }
 
-    public static GameModel BuildGameModel(Runtime runtime, UserDataDirectory dataDirectory)
+    public static GameModel BuildGameModel(Runtime runtime, UserDataDirectory dataDirectory, WebAddresses web, out RemoteConfigManager remoteConfig)
     {
         var stateManager = BuildStateManager(runtime, dataDirectory);
+        var client = new HttpGateway(web.Policy(), runtime.MainThread.Post);
+        remoteConfig = new RemoteConfigManager { ConfigUrl = web.RemoteConfigUrl, StateManager = stateManager };
         return new GameModel
         {
             GameNamespace = GAME_NAMESPACE,
             StateManager = stateManager,
-            // The state manager is listed so that pause and quit reach it and the last change is written.
-            ScriptableControllers = [new ScenesController(runtime), new SceneObjectPoolsController(runtime), stateManager],
+            // The state manager is listed so that pause and quit reach it and the last change is written. The remote
+            // configuration comes before its receivers, so that each gets the saved document as it registers.
+            ScriptableControllers =
+            [
+                new ScenesController(runtime),
+                new SceneObjectPoolsController(runtime),
+                stateManager,
+                new WebRequestsController(client, GameRoot),
+                new InternetConnectionChecker(client, runtime.Time, GameRoot) { UrlToPoll = web.ConnectivityProbeUrl },
+                new RealUtcTime(new SystemDeviceClock()) { TimeSourceUrls = [.. web.TimeSources] },
+                new TimeoutsController(new TimeoutsModel { PollTimeoutsOnMessages = [new RootUIHiddenMessagePredicate()] }, runtime.Time),
+                remoteConfig,
+                new LocalConfigurationManager { RemoteConfigManager = remoteConfig },
+            ],
         };
     }
+
+    private static GameController? GameRoot() => GameController.Instance;
 
     private static GameStateManager BuildStateManager(Runtime runtime, UserDataDirectory dataDirectory) => new(
         dataDirectory.Path,
@@ -62,7 +82,7 @@ public static class GameContent
         new RoutineRealTimeScheduler(() => GameController.Instance, runtime),
         runtime.Application.Quit);
 
-    private static void BuildLoadingScene(Scene scene, GameModel model)
+    private static void BuildLoadingScene(Scene scene, GameModel model, RemoteConfigManager remoteConfig)
     {
         var screen = LoadingScreen.Template.Build();
         var loading = screen.GetComponent<Loading>()!;
@@ -71,6 +91,7 @@ public static class GameContent
         loading.AllowAutoRotate = false;
         loading.IsLandscape = false;
         loading.LoadingTips = LoadingTips;
+        loading.LoadingDelayers = [remoteConfig];
 
         // The controller wakes first, so it is the live root before the loading screen builds its queue.
         var root = new SceneObject(nameof(GameController));

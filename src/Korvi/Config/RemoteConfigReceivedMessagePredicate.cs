@@ -1,0 +1,5 @@
+using Korvi.Messages;
+
+namespace Korvi.Config;
+
+public sealed class RemoteConfigReceivedMessagePredicate : MessagePredicateBase<RemoteConfigReceivedMessage>;

@@ -1,0 +1,5 @@
+using Korvi.Messages;
+
+namespace Korvi.UTime;
+
+public sealed class GotUTCTimeMessagePredicate : MessagePredicateBase<GotUTCTimeMessage>;

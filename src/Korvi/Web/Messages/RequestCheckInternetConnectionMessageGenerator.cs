@@ -1,0 +1,8 @@
+using Korvi.Messages;
+
+namespace Korvi.Web.Messages;
+
+public sealed class RequestCheckInternetConnectionMessageGenerator : MessageGeneratorBase
+{
+    public override object New() => RequestCheckInternetConnectionMessage.Instance;
+}
