@@ -26,6 +26,7 @@ public sealed partial class GameController : KorviBehaviour
 
     // Created but not awake yet: where Instance looks when asked before the engine has woken the controller.
     private static readonly List<GameController> notYetAwake = [];
+    private static readonly TraceScrubber Scrubber = TraceScrubber.ForCurrentUser();
     private static GameController? _instance;
     private static bool isGameLoaded;
     private static DeviceInfo? device;
@@ -134,6 +135,7 @@ public sealed partial class GameController : KorviBehaviour
     private void InitializeServices()
     {
         Model?.ServiceLocator?.Init();
+        Model?.BIController?.Init();
         if (Model?.StateManager is { } stateManager && !GameState.IsInitialized)
         {
             stateManager.Load();
@@ -285,7 +287,8 @@ public sealed partial class GameController : KorviBehaviour
     private void OnEngineSceneUnloaded(Scene scene) => OnSceneUnloaded(scene.Name);
 
     /// <summary>
-    /// The engine's own lines join the game's log; errors the engine caught in game code also reach the error reporter.
+    /// The engine's own lines join the game's log. Errors the engine caught in game code are logged with their trace,
+    /// without the player's home directory; the error reporter listens to the same stream.
     /// </summary>
     private void OnEngineLogEntry(LogEntry entry)
     {
@@ -307,8 +310,7 @@ public sealed partial class GameController : KorviBehaviour
                 DebugLog.LogError(entry.Message);
                 break;
             case LogKind.Exception:
-                DebugLog.LogError(entry.Message + "\n" + entry.StackTrace);
-                ErrorReporter.Report(entry.Message);
+                DebugLog.LogError(Scrubber.Scrub(entry.Message + "\n" + entry.StackTrace));
                 break;
         }
     }

@@ -43,6 +43,15 @@ public sealed class DebugLog
 
     public static void AddSink(ILogSink sink) => sinks.Add(sink);
 
+    /// <summary>The file the log is written to; null while there is none.</summary>
+    public static string? LogFilePath
+    {
+        get
+        {
+            lock (logFileGate) return logFile?.FilePath;
+        }
+    }
+
     public static bool RemoveSink(ILogSink sink) => sinks.Remove(sink);
 
     /// <summary>Starts writing the log to a file in <paramref name="directory"/>, replacing any log file opened before.</summary>

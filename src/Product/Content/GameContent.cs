@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Platform;
+using Engine.Sdk;
+using Korvi.BI;
 using Korvi.Collections.Pool;
 using Korvi.Core;
 using Korvi.State;
@@ -43,13 +45,29 @@ public static class GameContent
     public static GameModel BuildGameModel(Runtime runtime, UserDataDirectory dataDirectory)
     {
         var stateManager = BuildStateManager(runtime, dataDirectory);
+        var reporting = BuildReporting(runtime, dataDirectory);
+        var errorReporter = new ErrorReporter(runtime, reporting.BI, new RoutineRealTimeScheduler(() => GameController.Instance), stateManager, TraceScrubber.ForCurrentUser());
         return new GameModel
         {
             GameNamespace = GAME_NAMESPACE,
             StateManager = stateManager,
+            BIController = reporting.BI,
             // The state manager is listed so that pause and quit reach it and the last change is written.
-            ScriptableControllers = [new ScenesController(runtime), new SceneObjectPoolsController(runtime), stateManager],
+            ScriptableControllers =
+            [
+                new ScenesController(runtime), reporting.BI, reporting.Social, errorReporter, new ErrorReporterUI(),
+                new SceneObjectPoolsController(runtime), stateManager,
+            ],
         };
+    }
+
+    private static (BIController BI, FacebookController Social) BuildReporting(Runtime runtime, UserDataDirectory dataDirectory)
+    {
+        var settings = BISettingsFile.Read(dataDirectory.Path);
+        var sinks = BISinks.Open(dataDirectory.Path, settings, runtime.Log);
+        var sdks = new SdkStandIns(sinks, SaltedIdHasher.ForInstall(dataDirectory.Path, runtime.Log), runtime.MainThread);
+        var social = new FacebookController(sdks.Social, runtime.Time);
+        return (new BIController(settings, social, sdks), social);
     }
 
     private static GameStateManager BuildStateManager(Runtime runtime, UserDataDirectory dataDirectory) => new(
@@ -70,6 +88,7 @@ public static class GameContent
         loading.AllowAutoRotate = false;
         loading.IsLandscape = false;
         loading.LoadingTips = LoadingTips;
+        loading.LoadingDelayers = [model.BIController];
 
         // The controller wakes first, so it is the live root before the loading screen builds its queue.
         var root = new SceneObject(nameof(GameController));

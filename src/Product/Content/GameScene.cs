@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Korvi.UI;
+using Product.Analytics;
 using Product.Autoplay;
 using Product.Content.Maps;
 
@@ -58,6 +59,8 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
             ZoomInterpolationLimit = StageContent.ZOOM_INTERPOLATION_LIMIT,
             ZoomInterpolationTime = StageContent.ZOOM_INTERPOLATION_TIME,
         });
+
+        scene.CreateObject(nameof(StageAnalytics)).AddComponent(new StageAnalytics { Stage = stage });
 
         if (!autoplay) return;
         var player = scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(new AutoplayPlayer
