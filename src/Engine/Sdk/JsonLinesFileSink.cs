@@ -81,20 +81,38 @@ public sealed class JsonLinesFileSink : IReportSink
         DeleteOldFiles();
     }
 
+    /// <summary>
+    /// Named after the clock, but always later than the newest file there, so that name order stays age order even
+    /// when files are begun within one millisecond or the clock was set back.
+    /// </summary>
     private string FreshPath()
     {
         var stamp = clock().UtcDateTime;
-        string path;
-        // Two files begun within one millisecond take the next free stamp, which keeps name order.
-        while (File.Exists(path = Path.Combine(directory, FILE_BASE_NAME + "-" + stamp.ToString(StampFormat, CultureInfo.InvariantCulture) + FILE_EXTENSION)))
-            stamp = stamp.AddMilliseconds(1);
-        return path;
+        var files = EventFiles();
+        if (files.Length > 0 && StampOf(files[^1]) is { } newest && stamp <= newest) stamp = newest.AddMilliseconds(1);
+        return Path.Combine(directory, FILE_BASE_NAME + "-" + stamp.ToString(StampFormat, CultureInfo.InvariantCulture) + FILE_EXTENSION);
+    }
+
+    private static DateTime? StampOf(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        var text = name.Length > FILE_BASE_NAME.Length + 1 ? name[(FILE_BASE_NAME.Length + 1)..] : "";
+        return DateTime.TryParseExact(text, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var stamp)
+            ? stamp
+            : null;
+    }
+
+    /// <summary>This sink's files, oldest first.</summary>
+    private string[] EventFiles()
+    {
+        var files = Directory.GetFiles(directory, FILE_BASE_NAME + "-*" + FILE_EXTENSION);
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
     }
 
     private void DeleteOldFiles()
     {
-        var files = Directory.GetFiles(directory, FILE_BASE_NAME + "-*" + FILE_EXTENSION);
-        Array.Sort(files, StringComparer.Ordinal);
+        var files = EventFiles();
         for (var i = 0; i < files.Length - keptFiles; i++)
         {
             try
