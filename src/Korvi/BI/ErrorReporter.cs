@@ -25,6 +25,9 @@ public sealed class ErrorReporter(
     public const string DISPLAY_PREFIX = "ERROR: ";
     public const string LOG_LOCATION_PREFIX = "The log is in ";
 
+    // Where a trace frame names its source file.
+    private const string TRACE_FILE_MARK = " in ";
+
     private UnobservedTaskForwarding? unobservedTasks;
     private int mainThreadId;
     private bool listening;
@@ -87,12 +90,15 @@ public sealed class ErrorReporter(
         runtime.Time.TimeScale = 0f;
     }
 
-    /// <summary>The error, where it happened (the trace's first frame) and where the whole story is.</summary>
+    /// <summary>The error, the method it happened in (the trace's first frame, without its file) and where the log is.</summary>
     private string DisplayText(string text, string trace)
     {
-        var firstLineEnd = trace.IndexOf('\n', StringComparison.Ordinal);
-        var where = (firstLineEnd < 0 ? trace : trace[..firstLineEnd]).Trim();
-        var display = DISPLAY_PREFIX + text + "\n" + where;
+        var frame = trace.AsSpan().TrimStart();
+        var lineEnd = frame.IndexOf('\n');
+        if (lineEnd >= 0) frame = frame[..lineEnd];
+        var file = frame.IndexOf(TRACE_FILE_MARK, StringComparison.Ordinal);
+        if (file >= 0) frame = frame[..file];
+        var display = DISPLAY_PREFIX + text + "\n" + frame.Trim().ToString();
         return DebugLog.LogFilePath is { } log ? display + "\n" + LOG_LOCATION_PREFIX + scrubber.Scrub(log) : display;
     }
 

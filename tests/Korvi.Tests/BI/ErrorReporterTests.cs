@@ -61,8 +61,9 @@ public sealed class ErrorReporterTests : IDisposable
         Log.Exception(new Failure("Could not read /home/shepherd/.local/share/woolfield/dat.a", longTrace));
 
         var text = Assert.Single(shown).Text;
-        Assert.Equal(ErrorReporter.DISPLAY_PREFIX + "Failure:Could not read ~/.local/share/woolfield/dat.a\n@k.thing.do() in src/korvi/thing.cs:line 3", text);
+        Assert.Equal(ErrorReporter.DISPLAY_PREFIX + "Failure:Could not read ~/.local/share/woolfield/dat.a\n@k.thing.do()", text);
         var message = (string)Assert.Single(fixture.Sink.Records, record => record.Kind == "error").Fields["message"]!;
+        Assert.StartsWith("Failure:Could not read ~/.local/share/woolfield/dat.a   @k.thing.do() in src/korvi/thing.cs:line 3\n", message, StringComparison.Ordinal);
         Assert.Equal("Failure:Could not read ~/.local/share/woolfield/dat.a".Length + 1 + ErrorReporter.ANALYTICS_TRACE_MAX_LENGTH, message.Length);
     }
 
