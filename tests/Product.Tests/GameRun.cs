@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Hosting;
+using Korvi.BI;
 using Korvi.Collections.Pool;
 using Korvi.Core;
 using Korvi.ProtoBuf;
@@ -14,6 +15,7 @@ internal sealed class GameRun : IDisposable
         // The game's roots are process-wide: each run starts as a fresh process would.
         GameController.ResetStatics();
         GameState.Instance = null;
+        ErrorReporter.ClearListeners();
         GameLauncher.Launch(Host.Runtime, new LaunchSettings(dataDirectory, Seed: 7, Autoplay: autoplay));
     }
 

@@ -25,8 +25,6 @@ public sealed class BIController(BIModel model, FacebookController facebookContr
     private GameAnalyticsEvents? gameAnalytics;
     private FacebookEvents? facebook;
 
-    public BIModel Model => model;
-
     public AtomEvents Atom => Ready(atom);
 
     public HalvaneEvents Halvane => Ready(halvane);

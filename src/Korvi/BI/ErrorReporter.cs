@@ -36,8 +36,6 @@ public sealed class ErrorReporter(
     /// <summary>Raised once, on the main thread, with the text for the player.</summary>
     public static event Action<string>? OnError;
 
-    public bool HasCaptured => captured;
-
     /// <summary>Shortens the names and phrases that fill traces, so that a report stays small.</summary>
     public static string TrimErrorMessage(string message) => ErrorMessageTrimmer.Trim(message);
 
