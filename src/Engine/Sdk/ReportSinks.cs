@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Security.Cryptography;
 
 namespace Engine.Sdk;
@@ -9,8 +10,6 @@ namespace Engine.Sdk;
 public sealed class ReportSinks : IDisposable
 {
     private const int SessionBytes = 8;
-    private static readonly IReadOnlyDictionary<string, object?> NoFields = new Dictionary<string, object?>();
-
     private readonly IReportSink[] sinks;
     private readonly Func<DateTimeOffset> clock;
 
@@ -28,7 +27,7 @@ public sealed class ReportSinks : IDisposable
 
     public void Record(string sdk, string kind, string name, IReadOnlyDictionary<string, object?>? fields = null)
     {
-        var record = new ReportRecord(clock(), Session, sdk, kind, name, fields ?? NoFields);
+        var record = new ReportRecord(clock(), Session, sdk, kind, name, fields ?? ReadOnlyDictionary<string, object?>.Empty);
         foreach (var sink in sinks) sink.Write(record);
     }
 
