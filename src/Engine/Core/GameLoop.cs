@@ -11,7 +11,24 @@ public sealed class GameLoop
     internal GameLoop(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
+    /// <remarks>
+    /// Game code called from each phase has its errors caught and logged where it runs, so the rest of the phase goes
+    /// on. Anything that still escapes ends this frame early and reaches the log stream the same way: the host's loop
+    /// never dies of it, and the error reporter sees every error in one stream.
+    /// </remarks>
     public void Advance(double realSeconds)
+    {
+        try
+        {
+            RunFrame(realSeconds);
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Exception(e);
+        }
+    }
+
+    private void RunFrame(double realSeconds)
     {
         var time = runtime.Time;
         var lifecycle = runtime.Lifecycle;

@@ -24,6 +24,7 @@ public sealed partial class GameController : KorviBehaviour
 
     private const int DEVICE_NAME_MAX_LENGTH = 40;
 
+    private static readonly TraceScrubber Scrubber = TraceScrubber.ForCurrentUser();
 
     private ScriptableController[]? controllers;
     private Runtime? listenedRuntime;
@@ -133,6 +134,7 @@ public sealed partial class GameController : KorviBehaviour
     private void InitializeServices()
     {
         Model?.ServiceLocator?.Init();
+        Model?.BIController?.Init();
         if (Model?.StateManager is { } stateManager && !GameState.IsInitialized)
         {
             stateManager.Load();
@@ -284,7 +286,8 @@ public sealed partial class GameController : KorviBehaviour
     private void OnEngineSceneUnloaded(Scene scene) => OnSceneUnloaded(scene.Name);
 
     /// <summary>
-    /// The engine's own lines join the game's log; errors the engine caught in game code also reach the error reporter.
+    /// The engine's own lines join the game's log. Errors the engine caught in game code are logged with their trace,
+    /// without the player's home directory; the error reporter listens to the same stream.
     /// </summary>
     private void OnEngineLogEntry(LogEntry entry)
     {
@@ -306,8 +309,7 @@ public sealed partial class GameController : KorviBehaviour
                 DebugLog.LogError(entry.Message);
                 break;
             case LogKind.Exception:
-                DebugLog.LogError(entry.Message + "\n" + entry.StackTrace);
-                ErrorReporter.Report(entry.Message);
+                DebugLog.LogError(Scrubber.Scrub(entry.Message + "\n" + entry.StackTrace));
                 break;
         }
     }

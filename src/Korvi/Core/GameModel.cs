@@ -1,3 +1,4 @@
+using Korvi.BI;
 using Korvi.State;
 namespace Korvi.Core;
 
@@ -22,6 +23,9 @@ public sealed class GameModel
 
     /// <summary>Initialised at start-up when set.</summary>
     public ServiceLocator? ServiceLocator { get; set; }
+
+    /// <summary>The reporting controller; its sinks are created at start-up, before the state is loaded.</summary>
+    public BIController? BIController { get; set; }
 
     /// <summary>Each entry should implement <see cref="IGameStartBlocker"/>; the start-up waits for them in order.</summary>
     /// <summary>Loads the persisted state at start-up when none is live yet.</summary>

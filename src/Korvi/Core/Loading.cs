@@ -140,9 +140,9 @@ public class Loading : KorviBehaviour
         loadingDelayers = new LoadingDelayerQueue(LoadingDelayers);
     }
 
-    protected override void OnEnable() => ErrorReporter.ErrorOccurred += OnErrorReported;
+    protected override void OnEnable() => ErrorReporter.OnError += OnErrorReported;
 
-    protected override void OnDisable() => ErrorReporter.ErrorOccurred -= OnErrorReported;
+    protected override void OnDisable() => ErrorReporter.OnError -= OnErrorReported;
 
     protected override void Start()
     {
@@ -241,7 +241,7 @@ public class Loading : KorviBehaviour
 
     private void OnErrorReported(string message)
     {
-        ErrorReporter.ErrorOccurred -= OnErrorReported;
+        ErrorReporter.OnError -= OnErrorReported;
         hadError = true;
         ShowInErrorBox(message);
     }

@@ -45,6 +45,16 @@ public sealed class DebugLog
 
     public static void AddSink(ILogSink sink) => Run.Sinks.Add(sink);
 
+    /// <summary>The file the log is written to; null while there is none.</summary>
+    public static string? LogFilePath
+    {
+        get
+        {
+            var run = Run;
+            lock (run.LogFileGate) return run.LogFile?.FilePath;
+        }
+    }
+
     public static bool RemoveSink(ILogSink sink) => Run.Sinks.Remove(sink);
 
     /// <summary>Starts writing the log to a file in <paramref name="directory"/>, replacing any log file opened before.</summary>

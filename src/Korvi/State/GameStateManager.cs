@@ -49,6 +49,7 @@ public sealed class GameStateManager : ScriptableController
     private bool quittingAfterDelete;
     private bool failureShown;
     private readonly List<string> keptFiles = [];
+    private bool writingStopped;
 
     /// <param name="storageDirectory">Where the state file lives.</param>
     /// <param name="preferences">Remembers the state file's path between runs.</param>
@@ -198,6 +199,16 @@ public sealed class GameStateManager : ScriptableController
         {
             WriteState(state);
         }
+    }
+
+    /// <summary>
+    /// After a fatal error the live state may be half-changed: nothing more is written in this run, so the last
+    /// save stays as it was.
+    /// </summary>
+    public void StopWriting()
+    {
+        CancelPendingSave();
+        writingStopped = true;
     }
 
     /// <summary>Removes the state files and starts over with a fresh state, which is not saved here.</summary>
@@ -537,6 +548,12 @@ public sealed class GameStateManager : ScriptableController
     /// </summary>
     private void WriteState(GameState state)
     {
+        if (writingStopped)
+        {
+            DebugLog.LogWarning("State: Not saved: this run stopped on an error");
+            return;
+        }
+
         nextLocalSaveTime = clock.RealTimeSinceStart + LOCAL_SAVE_DELAY;
         StateFiles target = Files;
         DebugLog.Log("State: Saving to " + target.StatePath);

@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Platform;
+using Engine.Sdk;
+using Korvi.BI;
 using Korvi.Collections.Pool;
 using Korvi.Config;
 using Korvi.Core;
@@ -50,15 +52,22 @@ public static class GameContent
         var stateManager = BuildStateManager(runtime, dataDirectory);
         var client = new HttpGateway(web.Policy(), runtime.MainThread.Post);
         remoteConfig = new RemoteConfigManager { ConfigUrl = web.RemoteConfigUrl, StateManager = stateManager };
+        var reporting = BuildReporting(runtime, dataDirectory);
+        var errorReporter = new ErrorReporter(runtime, reporting.BI, new RoutineRealTimeScheduler(() => GameController.Instance, runtime), stateManager, TraceScrubber.ForCurrentUser());
         return new GameModel
         {
             GameNamespace = GAME_NAMESPACE,
             StateManager = stateManager,
+            BIController = reporting.BI,
             // The state manager is listed so that pause and quit reach it and the last change is written. The remote
             // configuration comes before its receivers, so that each gets the saved document as it registers.
             ScriptableControllers =
             [
                 new ScenesController(runtime),
+                reporting.BI,
+                reporting.Social,
+                errorReporter,
+                new ErrorReporterUI(),
                 new SceneObjectPoolsController(runtime),
                 stateManager,
                 new WebRequestsController(client, GameRoot),
@@ -72,6 +81,15 @@ public static class GameContent
     }
 
     private static GameController? GameRoot() => GameController.Instance;
+
+    private static (BIController BI, FacebookController Social) BuildReporting(Runtime runtime, UserDataDirectory dataDirectory)
+    {
+        var settings = BISettingsFile.Read(dataDirectory.Path);
+        var sinks = BISinks.Open(dataDirectory.Path, settings, runtime.Log);
+        var sdks = new SdkStandIns(sinks, SaltedIdHasher.ForInstall(dataDirectory.Path, runtime.Log), runtime.MainThread);
+        var social = new FacebookController(sdks.Social, runtime.Time);
+        return (new BIController(settings, social, sdks), social);
+    }
 
     private static GameStateManager BuildStateManager(Runtime runtime, UserDataDirectory dataDirectory) => new(
         dataDirectory.Path,
@@ -91,7 +109,7 @@ public static class GameContent
         loading.AllowAutoRotate = false;
         loading.IsLandscape = false;
         loading.LoadingTips = LoadingTips;
-        loading.LoadingDelayers = [remoteConfig];
+        loading.LoadingDelayers = [model.BIController, remoteConfig];
 
         // The controller wakes first, so it is the live root before the loading screen builds its queue.
         var root = new SceneObject(nameof(GameController));

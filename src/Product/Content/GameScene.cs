@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Korvi.UI;
+using Product.Analytics;
 using Product.Autoplay;
 using Product.Content.Maps;
 using Product.Dog;
@@ -67,6 +68,8 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
             MainMenu = ui.MainMenuScreen,
             GameGuiMenu = ui.GameGuiScreen,
         });
+
+        scene.CreateObject(nameof(StageAnalytics)).AddComponent(new StageAnalytics { Stage = stage });
 
         if (!autoplay) return;
         scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(AutoplayContent.Create(stack, input.Joystick, movement, controller));

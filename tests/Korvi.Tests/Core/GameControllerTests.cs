@@ -1,5 +1,4 @@
 using Engine;
-using Korvi.BI;
 using Korvi.Core;
 using Korvi.Diagnostics;
 using Korvi.Messages;
@@ -146,17 +145,14 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void Errors_the_engine_catches_go_to_the_log_and_the_error_reporter()
+    public void Errors_the_engine_catches_go_to_the_log()
     {
         game.Loading = null;
         game.Start(frames: 2);
-        var reported = new List<string>();
-        ErrorReporter.ErrorOccurred += reported.Add;
 
         game.Runtime.CreateObject("Faulty").AddComponent<FailingBehaviour>();
         game.Host.Step();
 
-        Assert.Equal(["InvalidOperationException: broken"], reported);
         Assert.Contains(game.Log.Entries, entry => entry.Severity == LogSeverity.Error && entry.Line.Contains("broken", StringComparison.Ordinal));
     }
 

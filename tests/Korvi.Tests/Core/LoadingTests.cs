@@ -131,8 +131,8 @@ public sealed class LoadingTests : IDisposable
         game.Controller.LoadingScript = Loading;
 
         game.Start();
-        ErrorReporter.Report("The state file is damaged");
-        ErrorReporter.Report("A second error");
+        ErrorReporter.Raise("The state file is damaged");
+        ErrorReporter.Raise("A second error");
 
         Assert.False(game.RunUntilGameScene(seconds: 2));
         Loading.StartGame();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using Korvi.Collections;
 using Korvi.UI;
 using Korvi.UI.Messages;
@@ -26,11 +27,12 @@ public static class TextPopup
     private static readonly Vector2 OkPosition = new(0f, -225f);
     private static readonly Vector2 OkSize = new(420f, 170f);
 
-    public static Template Information { get; } = Create(INFORMATION_NAME, INFORMATION_HEADING, UiPalette.MeadowDark);
+    public static Template Information { get; } = Create(INFORMATION_NAME, INFORMATION_HEADING, UiPalette.MeadowDark, UiTextSize.Body);
 
-    public static Template Error { get; } = Create(ERROR_NAME, ERROR_HEADING, UiPalette.Warning);
+    // Error texts are longer: what went wrong, where, and where the log is.
+    public static Template Error { get; } = Create(ERROR_NAME, ERROR_HEADING, UiPalette.Warning, UiTextSize.Small);
 
-    private static Template Create(string name, string heading, Color headingColor)
+    private static Template Create(string name, string heading, Color headingColor, float messageFontSize)
     {
         Template? template = null;
         template = RootUi.Popup(name, (root, _) =>
@@ -39,6 +41,7 @@ public static class TextPopup
             var panel = UiStyle.Panel(root, "Panel", Vector2.Zero, PanelSize);
             UiStyle.Heading(panel, heading, HeadingPosition, HeadingSize, headingColor);
             var message = UiStyle.Body(panel, MESSAGE, MessagePosition, MessageSize);
+            message.SceneObject.GetComponent<Text>()!.FontSize = messageFontSize;
             // The builder runs only when the popup is instantiated, long after the template was assigned.
             UiStyle.PrimaryButton(panel, OK_BUTTON, OK_LABEL, OkPosition, OkSize)
                 .AddComponent(new ButtonClickView { ClickedMessages = [new RequestHidePopupMessageGenerator { Popup = template! }] });
