@@ -6,7 +6,8 @@ namespace Desktop;
 
 /// <summary>
 /// Runs the game in a resizable window with a letterboxed portrait picture and sound, until the window is closed,
-/// the game quits or the frame limit is reached; however the run ends, the game's quit handlers run once.
+/// the game quits, a signal asks it to end or the frame limit is reached; however the run ends, the game's quit
+/// handlers run once.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
@@ -96,7 +97,8 @@ internal sealed class WindowHost : IDisposable
             Console.Error.WriteLine(failure);
             return Program.ExitFailure;
         }
-        while (host.KeepRunning() && (options.Frames is not { } limit || host.FramesRun < limit)) host.RunFrame();
+        using var signals = new QuitSignals();
+        while (!signals.Received && host.KeepRunning() && (options.Frames is not { } limit || host.FramesRun < limit)) host.RunFrame();
         runtime.Application.Quit();
         if (options.ScreenshotPath is { } path && !host.Backend.SaveScreenshot(path))
         {
