@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Desktop;
 
@@ -62,13 +63,11 @@ internal sealed class CommandLineOptions
                     screenshot = value;
                     break;
                 case "--seed":
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsedSeed))
-                        return Fail($"--seed needs an integer, not \"{value}\".", out error);
+                    if (!TryParseNumber(name, value, "an integer", int.MinValue, out var parsedSeed, out error)) return false;
                     seed = parsedSeed;
                     break;
                 case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var parsedFrames) || parsedFrames < 1)
-                        return Fail($"--frames needs a whole number of at least 1, not \"{value}\".", out error);
+                    if (!TryParseNumber(name, value, "a whole number of at least 1", 1, out var parsedFrames, out error)) return false;
                     frames = parsedFrames;
                     break;
             }
@@ -85,6 +84,25 @@ internal sealed class CommandLineOptions
             Autoplay = autoplay,
             ShowHelp = help,
         };
+        return true;
+    }
+
+    /// <summary>
+    /// Reads a whole number of at least <paramref name="minimum"/>. One beyond what the game can count is told apart
+    /// from a typing slip such as "1.5", and the message gives the range.
+    /// </summary>
+    private static bool TryParseNumber(string name, string value, string wanted, int minimum, out int number, out string error)
+    {
+        number = 0;
+        error = "";
+        var parsed = BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole);
+        if (parsed && (whole > int.MaxValue || whole < int.MinValue))
+        {
+            var side = whole > int.MaxValue ? "large" : "small";
+            return Fail(string.Create(CultureInfo.InvariantCulture, $"{name} \"{value}\" is too {side}: it takes {minimum} to {int.MaxValue}."), out error);
+        }
+        if (!parsed || whole < minimum) return Fail($"{name} needs {wanted}, not \"{value}\".", out error);
+        number = (int)whole;
         return true;
     }
 

@@ -19,6 +19,14 @@ public class CommandLineOptionsTests
     }
 
     [Fact]
+    public void TheEndsOfTheRangesAreAccepted()
+    {
+        Assert.True(CommandLineOptions.TryParse(["--frames", "2147483647", "--seed", "-2147483648"], out var options, out var error), error);
+        Assert.Equal(int.MaxValue, options.Frames);
+        Assert.Equal(int.MinValue, options.Seed);
+    }
+
+    [Fact]
     public void NoOptionsMeansAnEndlessWindowedGame()
     {
         Assert.True(CommandLineOptions.TryParse([], out var options, out _));
@@ -33,7 +41,11 @@ public class CommandLineOptionsTests
     [InlineData("--seed needs a value.", "--seed", "--headless")]
     [InlineData("--frames needs a whole number of at least 1, not \"0\".", "--frames", "0")]
     [InlineData("--frames needs a whole number of at least 1, not \"1.5\".", "--frames", "1.5")]
-    [InlineData("--frames needs a whole number of at least 1, not \"99999999999\".", "--frames", "99999999999")]
+    [InlineData("--frames needs a whole number of at least 1, not \"-3\".", "--frames", "-3")]
+    [InlineData("--frames \"99999999999\" is too large: it takes 1 to 2147483647.", "--frames", "99999999999")]
+    [InlineData("--frames \"2147483648\" is too large: it takes 1 to 2147483647.", "--frames", "2147483648")]
+    [InlineData("--seed \"99999999999999999999\" is too large: it takes -2147483648 to 2147483647.", "--seed", "99999999999999999999")]
+    [InlineData("--seed \"-2147483649\" is too small: it takes -2147483648 to 2147483647.", "--seed", "-2147483649")]
     [InlineData("--seed needs an integer, not \"abc\".", "--seed", "abc")]
     [InlineData("--data-dir needs a directory.", "--data-dir", " ")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless.", "--headless", "--screenshot", "a.png")]
