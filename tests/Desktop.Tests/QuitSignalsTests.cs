@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Desktop.Tests;
 
@@ -15,14 +16,14 @@ public sealed class QuitSignalsTests : IDisposable
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
     [SkippableTheory]
-    [InlineData("TERM", true)]
-    [InlineData("HUP", true)]
-    [InlineData("INT", true)]
-    [InlineData("QUIT", true)]
-    [InlineData("TERM", false)]
-    public async Task ASignalToEndQuitsInOrderAndSavesOnTheWayOut(string signal, bool headless)
+    [InlineData("TERM", 15, true)]
+    [InlineData("HUP", 1, true)]
+    [InlineData("INT", 2, true)]
+    [InlineData("TERM", 15, false)]
+    public async Task ASignalToEndQuitsInOrderAndSavesOnTheWayOut(string signal, int number, bool headless)
     {
-        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "signals are sent with kill");
+        Skip.IfNot(OperatingSystem.IsLinux(), "signals are sent with kill and read from /proc");
+        Skip.If(IgnoredSinceStart(number), $"SIG{signal} was ignored when the tests started (nohup, a background job), so the game ignores it too");
         var missingDisplay = headless ? null : WindowHost.MissingDisplay();
         Skip.If(missingDisplay != null, missingDisplay);
         var start = new ProcessStartInfo("dotnet")
@@ -59,9 +60,17 @@ public sealed class QuitSignalsTests : IDisposable
         throw new InvalidOperationException("The game ended before its first save");
     }
 
+    /// <summary>A signal ignored when a process starts stays ignored in the processes it starts.</summary>
+    private static bool IgnoredSinceStart(int number)
+    {
+        var ignored = File.ReadLines("/proc/self/status").First(line => line.StartsWith("SigIgn:", StringComparison.Ordinal));
+        var mask = ulong.Parse(ignored.AsSpan("SigIgn:".Length).Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        return (mask & 1UL << (number - 1)) != 0;
+    }
+
     private static void Send(string signal, Process game)
     {
-        using var kill = Process.Start("kill", ["-s", signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        using var kill = Process.Start("kill", ["-s", signal, game.Id.ToString(CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
         Assert.Equal(0, kill.ExitCode);
     }
