@@ -4,6 +4,8 @@ using System.Globalization;
 namespace Desktop.Tests;
 
 /// <summary>Ends a real game process with a signal, as a terminal, a shutdown or a plain kill would.</summary>
+// The windowed run shares the display with the window tests.
+[Collection(WindowCollection.Name)]
 public sealed class QuitSignalsTests : IDisposable
 {
     /// <summary>The game logs every save with this line.</summary>
