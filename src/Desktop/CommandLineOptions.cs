@@ -14,6 +14,7 @@ internal sealed class CommandLineOptions
         "  --screenshot FILE    write the last frame as a PNG (needs the window)\n" +
         "  --headless           run without a window on a fixed clock\n" +
         "  --autoplay           let the built-in player play\n" +
+        "  --verbose            log every message the game's parts send each other (slow)\n" +
         "  --help               show this text";
 
     public string? DataDirectory { get; private init; }
@@ -22,6 +23,7 @@ internal sealed class CommandLineOptions
     public string? ScreenshotPath { get; private init; }
     public bool Headless { get; private init; }
     public bool Autoplay { get; private init; }
+    public bool Verbose { get; private init; }
     public bool ShowHelp { get; private init; }
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
@@ -29,7 +31,7 @@ internal sealed class CommandLineOptions
     {
         string? dataDirectory = null, screenshot = null;
         int? seed = null, frames = null;
-        bool headless = false, autoplay = false, help = false;
+        bool headless = false, autoplay = false, verbose = false, help = false;
         options = new CommandLineOptions();
         error = "";
 
@@ -40,6 +42,7 @@ internal sealed class CommandLineOptions
             {
                 case "--headless": headless = true; continue;
                 case "--autoplay": autoplay = true; continue;
+                case "--verbose": verbose = true; continue;
                 case "--help" or "-h": help = true; continue;
                 case "--data-dir" or "--seed" or "--frames" or "--screenshot": break;
                 default:
@@ -82,6 +85,7 @@ internal sealed class CommandLineOptions
             ScreenshotPath = screenshot,
             Headless = headless,
             Autoplay = autoplay,
+            Verbose = verbose,
             ShowHelp = help,
         };
         return true;

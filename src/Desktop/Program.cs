@@ -28,7 +28,7 @@ internal static class Program
         var runtime = new Runtime();
         try
         {
-            GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed, options.Autoplay));
+            GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed, options.Autoplay, options.Verbose));
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)
         {

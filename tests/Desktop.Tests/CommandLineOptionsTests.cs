@@ -6,7 +6,7 @@ public class CommandLineOptionsTests
     public void ParsesEveryOption()
     {
         var ok = CommandLineOptions.TryParse(
-            ["--data-dir", "/tmp/wool", "--seed", "-42", "--frames", "60", "--screenshot", "shot.png", "--autoplay"],
+            ["--data-dir", "/tmp/wool", "--seed", "-42", "--frames", "60", "--screenshot", "shot.png", "--autoplay", "--verbose"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -15,6 +15,7 @@ public class CommandLineOptionsTests
         Assert.Equal(60, options.Frames);
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.True(options.Autoplay);
+        Assert.True(options.Verbose);
         Assert.False(options.Headless);
     }
 
@@ -33,6 +34,7 @@ public class CommandLineOptionsTests
         Assert.Null(options.Frames);
         Assert.Null(options.Seed);
         Assert.False(options.Headless);
+        Assert.False(options.Verbose);
     }
 
     [Theory]
