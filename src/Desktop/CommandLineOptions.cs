@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Desktop;
 
@@ -13,6 +14,7 @@ internal sealed class CommandLineOptions
         "  --screenshot FILE    write the last frame as a PNG (needs the window)\n" +
         "  --headless           run without a window on a fixed clock\n" +
         "  --autoplay           let the built-in player play\n" +
+        "  --verbose            log every message the game's parts send each other (slow)\n" +
         "  --help               show this text";
 
     public string? DataDirectory { get; private init; }
@@ -21,6 +23,7 @@ internal sealed class CommandLineOptions
     public string? ScreenshotPath { get; private init; }
     public bool Headless { get; private init; }
     public bool Autoplay { get; private init; }
+    public bool Verbose { get; private init; }
     public bool ShowHelp { get; private init; }
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
@@ -28,7 +31,7 @@ internal sealed class CommandLineOptions
     {
         string? dataDirectory = null, screenshot = null;
         int? seed = null, frames = null;
-        bool headless = false, autoplay = false, help = false;
+        bool headless = false, autoplay = false, verbose = false, help = false;
         options = new CommandLineOptions();
         error = "";
 
@@ -39,6 +42,7 @@ internal sealed class CommandLineOptions
             {
                 case "--headless": headless = true; continue;
                 case "--autoplay": autoplay = true; continue;
+                case "--verbose": verbose = true; continue;
                 case "--help" or "-h": help = true; continue;
                 case "--data-dir" or "--seed" or "--frames" or "--screenshot": break;
                 default:
@@ -62,13 +66,11 @@ internal sealed class CommandLineOptions
                     screenshot = value;
                     break;
                 case "--seed":
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsedSeed))
-                        return Fail($"--seed needs an integer, not \"{value}\".", out error);
+                    if (!TryParseNumber(name, value, "an integer", int.MinValue, out var parsedSeed, out error)) return false;
                     seed = parsedSeed;
                     break;
                 case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var parsedFrames) || parsedFrames < 1)
-                        return Fail($"--frames needs a whole number of at least 1, not \"{value}\".", out error);
+                    if (!TryParseNumber(name, value, "a whole number of at least 1", 1, out var parsedFrames, out error)) return false;
                     frames = parsedFrames;
                     break;
             }
@@ -83,8 +85,28 @@ internal sealed class CommandLineOptions
             ScreenshotPath = screenshot,
             Headless = headless,
             Autoplay = autoplay,
+            Verbose = verbose,
             ShowHelp = help,
         };
+        return true;
+    }
+
+    /// <summary>
+    /// Reads a whole number of at least <paramref name="minimum"/>. One beyond what the game can count is told apart
+    /// from a typing slip such as "1.5", and the message gives the range.
+    /// </summary>
+    private static bool TryParseNumber(string name, string value, string wanted, int minimum, out int number, out string error)
+    {
+        number = 0;
+        error = "";
+        var parsed = BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole);
+        if (parsed && (whole > int.MaxValue || whole < int.MinValue))
+        {
+            var side = whole > int.MaxValue ? "large" : "small";
+            return Fail(string.Create(CultureInfo.InvariantCulture, $"{name} \"{value}\" is too {side}: it takes {minimum} to {int.MaxValue}."), out error);
+        }
+        if (!parsed || whole < minimum) return Fail($"{name} needs {wanted}, not \"{value}\".", out error);
+        number = (int)whole;
         return true;
     }
 

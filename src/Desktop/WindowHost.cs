@@ -6,7 +6,8 @@ namespace Desktop;
 
 /// <summary>
 /// Runs the game in a resizable window with a letterboxed portrait picture and sound, until the window is closed,
-/// the game quits or the frame limit is reached; however the run ends, the game's quit handlers run once.
+/// the game quits, a signal asks it to end or the frame limit is reached; however the run ends, the game's quit
+/// handlers run once.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
@@ -25,11 +26,13 @@ internal sealed class WindowHost : IDisposable
     private readonly Runtime runtime;
     private readonly RaylibInput input;
     private readonly RaylibAudioOutput audio;
+    private readonly DisplayConnection display;
     private int appliedFrameRate = NoFrameRate;
 
-    private WindowHost(Runtime runtime)
+    private WindowHost(Runtime runtime, DisplayConnection display)
     {
         this.runtime = runtime;
+        this.display = display;
         Backend = new RaylibBackend(runtime.Rendering, runtime.UI);
         runtime.Rendering.Backend = Backend;
         input = new RaylibInput(runtime.Input);
@@ -65,19 +68,21 @@ internal sealed class WindowHost : IDisposable
             failure = reason;
             return null;
         }
-        failure = "";
+        var display = DisplayConnection.Open(out failure);
+        if (display == null) return null;
         Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(InitialWidth, InitialHeight, Title);
         if (!Raylib.IsWindowReady())
         {
+            display.Dispose();
             failure = "The window could not be opened.";
             return null;
         }
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back key, not a way to quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new WindowHost(runtime);
+        return new WindowHost(runtime, display);
     }
 
     /// <summary>Why no window can be opened here, or null when a display is there to try.</summary>
@@ -96,7 +101,8 @@ internal sealed class WindowHost : IDisposable
             Console.Error.WriteLine(failure);
             return Program.ExitFailure;
         }
-        while (host.KeepRunning() && (options.Frames is not { } limit || host.FramesRun < limit)) host.RunFrame();
+        using var signals = new QuitSignals();
+        while (!signals.Received && host.KeepRunning() && (options.Frames is not { } limit || host.FramesRun < limit)) host.RunFrame();
         runtime.Application.Quit();
         if (options.ScreenshotPath is { } path && !host.Backend.SaveScreenshot(path))
         {
@@ -137,6 +143,7 @@ internal sealed class WindowHost : IDisposable
         runtime.Rendering.Backend = null;
         Backend.Dispose();
         Raylib.CloseWindow();
+        display.Dispose();
     }
 
     private void ApplyFrameRate()

@@ -10,6 +10,23 @@ namespace Product;
 /// <summary>Puts the game on a runtime: its run root, data directory, log file, randomness, content, and the loading scene.</summary>
 public static class GameLauncher
 {
+    /// <summary>
+    /// Every tag but the hub's trace, which writes a line for each message and costs time on every dispatch. The hub
+    /// asks on every dispatch, so its entry comes first and decides at once.
+    /// </summary>
+    private static readonly LogTagAndColor[] PlayTags =
+    [
+        new(Show: false, LogTag.Messages, LogColor.White),
+        .. Enum.GetValues<LogTag>().Where(tag => tag != LogTag.Messages).Select(tag => new LogTagAndColor(Show: true, tag, LogColor.White)),
+    ];
+
+    /// <summary>
+    /// What a run logs: in play, start-up, warnings, errors and the tagged lines, all but the message hub's trace of
+    /// every subscription and dispatch; a verbose run logs that trace too.
+    /// </summary>
+    public static DebugLog LogSettings(bool verbose) =>
+        verbose ? new DebugLog { LogEverything = true, ActiveTags = null } : new DebugLog { LogEverything = false, ActiveTags = PlayTags };
+
     /// <summary>Installs a fresh run root and prepares the runtime so that its next frame opens the loading scene.</summary>
     /// <returns>The run; dispose it once the game has quit.</returns>
     /// <exception cref="IOException">The data directory cannot be found or created; the message says which.</exception>
@@ -20,6 +37,7 @@ public static class GameLauncher
         try
         {
             DebugLog.Clock = new RuntimeLogClock(runtime.Time);
+            LogSettings(settings.Verbose).OnEnable();
             var dataDirectory = UserDataDirectory.Open(settings.DataDirectory);
             DebugLog.OpenLogFile(dataDirectory.Path);
             if (settings.Seed is { } seed) GameRandom.Seed(seed);

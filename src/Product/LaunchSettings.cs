@@ -7,4 +7,5 @@ namespace Product;
 /// <param name="Seed">Seeds the game's randomness so a run can be repeated; null for a fresh sequence each run.</param>
 /// <param name="Autoplay">Lets the built-in player play.</param>
 /// <param name="Web">The outside addresses the game may use; null reads them from the settings file in the data directory, where none are set by default (offline).</param>
-public sealed record LaunchSettings(string? DataDirectory = null, int? Seed = null, bool Autoplay = false, WebAddresses? Web = null);
+/// <param name="Verbose">Logs every subscription and dispatch of the message hub too, to follow what the game's parts say to each other.</param>
+public sealed record LaunchSettings(string? DataDirectory = null, int? Seed = null, bool Autoplay = false, WebAddresses? Web = null, bool Verbose = false);

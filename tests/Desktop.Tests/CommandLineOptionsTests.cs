@@ -6,7 +6,7 @@ public class CommandLineOptionsTests
     public void ParsesEveryOption()
     {
         var ok = CommandLineOptions.TryParse(
-            ["--data-dir", "/tmp/wool", "--seed", "-42", "--frames", "60", "--screenshot", "shot.png", "--autoplay"],
+            ["--data-dir", "/tmp/wool", "--seed", "-42", "--frames", "60", "--screenshot", "shot.png", "--autoplay", "--verbose"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -15,7 +15,16 @@ public class CommandLineOptionsTests
         Assert.Equal(60, options.Frames);
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.True(options.Autoplay);
+        Assert.True(options.Verbose);
         Assert.False(options.Headless);
+    }
+
+    [Fact]
+    public void TheEndsOfTheRangesAreAccepted()
+    {
+        Assert.True(CommandLineOptions.TryParse(["--frames", "2147483647", "--seed", "-2147483648"], out var options, out var error), error);
+        Assert.Equal(int.MaxValue, options.Frames);
+        Assert.Equal(int.MinValue, options.Seed);
     }
 
     [Fact]
@@ -25,6 +34,7 @@ public class CommandLineOptionsTests
         Assert.Null(options.Frames);
         Assert.Null(options.Seed);
         Assert.False(options.Headless);
+        Assert.False(options.Verbose);
     }
 
     [Theory]
@@ -33,7 +43,11 @@ public class CommandLineOptionsTests
     [InlineData("--seed needs a value.", "--seed", "--headless")]
     [InlineData("--frames needs a whole number of at least 1, not \"0\".", "--frames", "0")]
     [InlineData("--frames needs a whole number of at least 1, not \"1.5\".", "--frames", "1.5")]
-    [InlineData("--frames needs a whole number of at least 1, not \"99999999999\".", "--frames", "99999999999")]
+    [InlineData("--frames needs a whole number of at least 1, not \"-3\".", "--frames", "-3")]
+    [InlineData("--frames \"99999999999\" is too large: it takes 1 to 2147483647.", "--frames", "99999999999")]
+    [InlineData("--frames \"2147483648\" is too large: it takes 1 to 2147483647.", "--frames", "2147483648")]
+    [InlineData("--seed \"99999999999999999999\" is too large: it takes -2147483648 to 2147483647.", "--seed", "99999999999999999999")]
+    [InlineData("--seed \"-2147483649\" is too small: it takes -2147483648 to 2147483647.", "--seed", "-2147483649")]
     [InlineData("--seed needs an integer, not \"abc\".", "--seed", "abc")]
     [InlineData("--data-dir needs a directory.", "--data-dir", " ")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless.", "--headless", "--screenshot", "a.png")]

@@ -252,6 +252,35 @@ public class WindowTests
         }
     }
 
+    [SkippableFact]
+    public void AnUnreachableDisplayIsReportedInsteadOfCrashingTheGame()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display is checked where it is an X display");
+        var dataDirectory = Directory.CreateTempSubdirectory("woolfield-no-display-").FullName;
+        try
+        {
+            var start = new ProcessStartInfo("dotnet")
+            {
+                ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Woolfield.dll"), "--frames", "1", "--data-dir", dataDirectory },
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                // Not even a display name: no server anywhere can answer it.
+                Environment = { ["DISPLAY"] = "nowhere", ["WAYLAND_DISPLAY"] = null },
+            };
+            using var process = Process.Start(start)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            _ = process.StandardOutput.ReadToEndAsync();
+            Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)), "the program did not stop");
+
+            Assert.True(process.ExitCode == Program.ExitFailure, $"exit code {process.ExitCode}: {errors.Result}");
+            Assert.Contains("The display \"nowhere\" cannot be reached.", errors.Result);
+        }
+        finally
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
     private static void AssertColor(Color expected, Color actual, float tolerance = 0.05f)
     {
         var close = MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance && MathF.Abs(expected.B - actual.B) <= tolerance;

@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Korvi.Diagnostics;
 using Korvi.Messages;
+using Product;
 
 namespace Benchmarks.Messages;
 
-/// <summary>One notification to a typical crowd of listeners, with hub tracing switched off as in play.</summary>
+/// <summary>One notification to a typical crowd of listeners, logged as in play: without the hub's trace.</summary>
 [MemoryDiagnoser]
 public class HubDispatchBenchmarks
 {
@@ -16,7 +16,7 @@ public class HubDispatchBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        new DebugLog { LogEverything = false, ActiveTags = [] }.OnEnable();
+        GameLauncher.LogSettings(verbose: false).OnEnable();
         for (var i = 0; i < handlers.Length; i++)
         {
             handlers[i] = new CountingHandler();
