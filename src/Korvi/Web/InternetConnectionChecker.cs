@@ -22,6 +22,8 @@ public sealed class InternetConnectionChecker : ScriptableSingleton<InternetConn
     public const float DEFAULT_CONNECTED_INTERVAL_INCREMENT_FACTOR = 1.3f;
     public const float DEFAULT_DISCONNECTED_INTERVAL_INCREMENT_FACTOR = 1.25f;
 
+    private static readonly HandledMessages Handled = new(typeof(RequestSetConnectionStateMessage), typeof(RequestCheckInternetConnectionMessage));
+
     /// <summary>A probe that has not answered by then counts as disconnected.</summary>
     public static readonly TimeSpan DefaultProbeTimeout = TimeSpan.FromSeconds(10);
 
@@ -96,8 +98,7 @@ public sealed class InternetConnectionChecker : ScriptableSingleton<InternetConn
     public override void OnGameAwake()
     {
         base.OnGameAwake();
-        GlobalMessagesHub.Instance.Subscribe<RequestSetConnectionStateMessage>(this);
-        GlobalMessagesHub.Instance.Subscribe<RequestCheckInternetConnectionMessage>(this);
+        Handled.Subscribe(GlobalMessagesHub.Instance, this);
         isConnected = client.IsReachable;
         CurrentInterval = BasePollConnectionInterval;
         LastCheckTime = time.RealTimeSinceStartup;
@@ -105,11 +106,7 @@ public sealed class InternetConnectionChecker : ScriptableSingleton<InternetConn
         else DebugLog.Log(LogTag.Web, "No connectivity probe address: the machine's network flag stands for the connection");
     }
 
-    public override void OnApplicationQuit()
-    {
-        GlobalMessagesHub.Instance.Unsubscribe<RequestSetConnectionStateMessage>(this);
-        GlobalMessagesHub.Instance.Unsubscribe<RequestCheckInternetConnectionMessage>(this);
-    }
+    public override void OnApplicationQuit() => Handled.Unsubscribe(GlobalMessagesHub.Instance, this);
 
     public void OnMessage(object message)
     {

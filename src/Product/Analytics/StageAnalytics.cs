@@ -17,6 +17,8 @@ public sealed class StageAnalytics : KorviBehaviour, IMessageHandler
     public const string SHEEP_COLLECTED_EVENT = "Sheep:Collected";
     public const string STAGE_PROGRESSION_PREFIX = "stage_";
 
+    private static readonly HandledMessages Handled = new(typeof(StageStartedMessage), typeof(SheepCollectedMessage), typeof(StageClearedMessage));
+
     private GameAnalyticsEvents? analytics;
 
     /// <summary>The stage whose number names the progression events.</summary>
@@ -45,19 +47,10 @@ public sealed class StageAnalytics : KorviBehaviour, IMessageHandler
     protected override void Awake()
     {
         analytics = (Reporting ?? GameController.Instance?.Model?.BIController)?.GameAnalytics;
-        var hub = GlobalMessagesHub.Instance;
-        hub.Subscribe<StageStartedMessage>(this);
-        hub.Subscribe<SheepCollectedMessage>(this);
-        hub.Subscribe<StageClearedMessage>(this);
+        Handled.Subscribe(GlobalMessagesHub.Instance, this);
     }
 
-    protected override void OnDestroy()
-    {
-        var hub = GlobalMessagesHub.Instance;
-        hub.Unsubscribe<StageStartedMessage>(this);
-        hub.Unsubscribe<SheepCollectedMessage>(this);
-        hub.Unsubscribe<StageClearedMessage>(this);
-    }
+    protected override void OnDestroy() => Handled.Unsubscribe(GlobalMessagesHub.Instance, this);
 
     // Players count stages from 1.
     private string StageName() => STAGE_PROGRESSION_PREFIX + ((Stage?.CurrentStage ?? 0) + 1).ToString(CultureInfo.InvariantCulture);

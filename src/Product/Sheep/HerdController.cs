@@ -25,6 +25,8 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     /// <summary>Slack the old, rounded sort allowed between the farthest and the nearest candidate.</summary>
     private const float OrderCheckSlack = 0.5f;
 
+    private static readonly HandledMessages Handled = new(typeof(SheepCollectedMessage), typeof(EnteredPaintingModeMessage));
+
     // A comparison, not a comparer: sorting with a comparer wraps it in a new delegate on every sort.
     private static readonly Comparison<SheepModel> FarthestFirst = CompareDistanceToDog;
 
@@ -100,17 +102,10 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     protected override void Awake()
     {
         Grid.Initialize();
-        var hub = GlobalMessagesHub.Instance;
-        hub.Subscribe<SheepCollectedMessage>(this);
-        hub.Subscribe<EnteredPaintingModeMessage>(this);
+        Handled.Subscribe(GlobalMessagesHub.Instance, this);
     }
 
-    protected override void OnDestroy()
-    {
-        var hub = GlobalMessagesHub.Instance;
-        hub.Unsubscribe<SheepCollectedMessage>(this);
-        hub.Unsubscribe<EnteredPaintingModeMessage>(this);
-    }
+    protected override void OnDestroy() => Handled.Unsubscribe(GlobalMessagesHub.Instance, this);
 
     protected override void Update()
     {
