@@ -29,7 +29,7 @@ internal static class Program
         GameSession session;
         try
         {
-            session = GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed, options.Autoplay));
+            session = GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed, options.Autoplay, options.DebugRewardedAdvert));
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)
         {

@@ -22,7 +22,7 @@ public static class GameLauncher
             DebugLog.OpenLogFile(dataDirectory.Path);
             if (settings.Seed is { } seed) GameRandom.Seed(seed);
             InterpolationClock.Default = new RuntimeInterpolationClock(runtime.Time);
-            GameContent.Install(runtime, dataDirectory, settings.Autoplay);
+            GameContent.Install(runtime, dataDirectory, settings.Autoplay, settings.DebugRewardedAdvert);
             runtime.Scenes.LoadScene(GameContent.LOADING_SCENE);
             return new GameSession(root, runtime, dataDirectory);
         }

@@ -4,4 +4,5 @@ namespace Product;
 /// <param name="DataDirectory">Where saves, settings and logs go instead of the player's usual data directory; null for the usual one.</param>
 /// <param name="Seed">Seeds the game's randomness so a run can be repeated; null for a fresh sequence each run.</param>
 /// <param name="Autoplay">Lets the built-in player play.</param>
-public sealed record LaunchSettings(string? DataDirectory = null, int? Seed = null, bool Autoplay = false);
+/// <param name="DebugRewardedAdvert">Hidden: asks for a rewarded video a few seconds into the first stage, to look at the advert card.</param>
+public sealed record LaunchSettings(string? DataDirectory = null, int? Seed = null, bool Autoplay = false, bool DebugRewardedAdvert = false);

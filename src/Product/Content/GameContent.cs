@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Platform;
+using Korvi.Advertising;
 using Korvi.Collections.Pool;
 using Korvi.Core;
 using Korvi.State;
@@ -28,19 +29,21 @@ public static class GameContent
 
     /// <summary>Registers the loading and game scenes and the game's screens on the runtime; returns the settings the game controller starts from.</summary>
     /// <exception cref="InvalidOperationException">The stage table cannot be played; the message names the faulty entries.</exception>
-    public static GameModel Install(Runtime runtime, UserDataDirectory dataDirectory, bool autoplay = false)
+    /// <param name="debugRewardedAdvert">The hidden option: a rewarded video is asked for a few seconds into the first stage.</param>
+    public static GameModel Install(Runtime runtime, UserDataDirectory dataDirectory, bool autoplay = false, bool debugRewardedAdvert = false)
     {
         var stageTable = StageTable.Build();
-        var model = BuildGameModel(runtime, dataDirectory);
+        var adverts = AdvertContent.Build(runtime, new PlatformConnectivity(RunRoot.Current.Get<PlatformNetwork>().Http));
+        var model = BuildGameModel(runtime, dataDirectory, adverts);
         runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model));
         var stage = new StageModel { DefaultSkin = DogSkins.DEFAULT };
         var ui = new GameUi(stage);
         ui.Install(runtime, TemplateLibrary.Instance);
-        runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, autoplay).Build);
+        runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, adverts, autoplay, debugRewardedAdvert).Build);
         return model;
     }
 
-    public static GameModel BuildGameModel(Runtime runtime, UserDataDirectory dataDirectory)
+    public static GameModel BuildGameModel(Runtime runtime, UserDataDirectory dataDirectory, Adverts adverts)
     {
         var stateManager = BuildStateManager(runtime, dataDirectory);
         return new GameModel
@@ -48,7 +51,10 @@ public static class GameContent
             GameNamespace = GAME_NAMESPACE,
             StateManager = stateManager,
             // The state manager is listed so that pause and quit reach it and the last change is written.
-            ScriptableControllers = [new ScenesController(runtime), new SceneObjectPoolsController(runtime), stateManager],
+            ScriptableControllers =
+            [
+                new ScenesController(runtime), new SceneObjectPoolsController(runtime), stateManager, adverts.Ads, adverts.RewardedVideos,
+            ],
         };
     }
 

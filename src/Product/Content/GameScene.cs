@@ -8,9 +8,10 @@ namespace Product.Content;
 
 /// <summary>
 /// The game scene: cameras, the field's container, the UI canvas with the player's controls, the dog, and the stage
-/// controller that ties them together and brings the flock. With autoplay on, the built-in player joins them.
+/// controller that ties them together and brings the flock, and the banner's requester. With autoplay on, the built-in
+/// player joins them.
 /// </summary>
-public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, bool autoplay)
+public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, Adverts adverts, bool autoplay, bool debugRewardedAdvert)
 {
     // One template for the game's life: the shared pool is keyed by its name and sized by its first request.
     private readonly Template sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.PAINT);
@@ -59,6 +60,7 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
             ZoomInterpolationTime = StageContent.ZOOM_INTERPOLATION_TIME,
         });
 
+        AdvertContent.AddToScene(scene, adverts, controller, autoplay, debugRewardedAdvert);
         if (!autoplay) return;
         var player = scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(new AutoplayPlayer
         {
