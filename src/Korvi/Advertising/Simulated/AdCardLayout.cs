@@ -15,7 +15,7 @@ internal static class AdCardLayout
     public const int BANNER_SORTING_ORDER = 0;
     public const int CARD_SORTING_ORDER = 1;
 
-    public static readonly Color Backdrop = Color.FromHex(0x101418, 0.92f);
+    public static readonly Color Backdrop = Color.FromHex(0x101418, 0.8f);
     public static readonly Color Panel = Color.FromHex(0xF4F6F8);
     public static readonly Color Ink = Color.FromHex(0x1F2933);
     public static readonly Color Muted = Color.FromHex(0x616E7C);
@@ -39,6 +39,5 @@ internal static class AdCardLayout
     public const float ButtonCornerRadius = 30f;
     public const float ButtonFontSize = 56f;
 
-    public const float StripHeight = 150f;
     public const float StripFontSize = 50f;
 }

@@ -11,6 +11,9 @@ public sealed class BannerStripView : KorviBehaviour
     public const string NAME = "Advert Banner";
     public const string TEXT = "Advert · Visit advertiser";
 
+    /// <summary>The strip's height in canvas units of the 1080×1920 reference: screens keep their controls above it.</summary>
+    public const float HEIGHT = 150f;
+
     private SceneObject? strip;
     private SimulatedBannerView? banner;
 
@@ -35,7 +38,7 @@ public sealed class BannerStripView : KorviBehaviour
             AnchorMin = Vector2.Zero,
             AnchorMax = Vector2.UnitX,
             Pivot = new Vector2(0.5f, 0f),
-            SizeDelta = new Vector2(0f, AdCardLayout.StripHeight),
+            SizeDelta = new Vector2(0f, HEIGHT),
         });
         strip.AddComponent(new Image { Color = AdCardLayout.Strip });
         strip.AddComponent<Button>().OnClick.AddListener(() => view.banner?.Click());
