@@ -16,6 +16,15 @@ public class CommandLineOptionsTests
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.True(options.Autoplay);
         Assert.False(options.Headless);
+        Assert.False(options.DebugRewardedAdvert);
+    }
+
+    [Fact]
+    public void TheRewardedAdvertDebugOptionParsesButIsNotAdvertised()
+    {
+        Assert.True(CommandLineOptions.TryParse(["--debug-rewarded-advert"], out var options, out var error), error);
+        Assert.True(options.DebugRewardedAdvert);
+        Assert.DoesNotContain("--debug-rewarded-advert", CommandLineOptions.Usage, StringComparison.Ordinal);
     }
 
     [Fact]
