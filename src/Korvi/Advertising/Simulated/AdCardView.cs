@@ -25,7 +25,6 @@ public sealed class AdCardView : KorviBehaviour
 
     private Text? countdown;
     private Text? closeLabel;
-    private SceneObject? closeButton;
     private int shownSeconds = -1;
     private bool shownLosingReward;
     private float pausedTimeScale = 1f;
@@ -34,7 +33,7 @@ public sealed class AdCardView : KorviBehaviour
     public IShowingAdvert? Advert { get; private set; }
 
     /// <summary>The Close button, for whoever presses it by pointer.</summary>
-    public SceneObject CloseButton => closeButton!;
+    public SceneObject CloseButton { get; private set; } = null!;
 
     public SceneObject VisitButton { get; private set; } = null!;
 
@@ -53,7 +52,7 @@ public sealed class AdCardView : KorviBehaviour
         card.countdown = Label(panel, "Countdown", string.Empty, AdCardLayout.CountdownPosition, AdCardLayout.CountdownSize,
             AdCardLayout.CountdownFontSize, AdCardLayout.Muted);
         card.VisitButton = Button(panel, VISIT_BUTTON, VISIT_LABEL, AdCardLayout.VisitPosition, AdCardLayout.Action, () => card.Advert?.Visit(), out _);
-        card.closeButton = Button(panel, CLOSE_BUTTON, CLOSE_LABEL, AdCardLayout.ClosePosition, AdCardLayout.CloseFace, () => card.Advert?.Close(), out card.closeLabel);
+        card.CloseButton = Button(panel, CLOSE_BUTTON, CLOSE_LABEL, AdCardLayout.ClosePosition, AdCardLayout.CloseFace, () => card.Advert?.Close(), out card.closeLabel);
         root.SetActive(false);
         return card;
     }
@@ -82,7 +81,7 @@ public sealed class AdCardView : KorviBehaviour
     private void Refresh()
     {
         if (Advert is not { } advert) return;
-        closeButton!.SetActive(advert.CanClose);
+        CloseButton.SetActive(advert.CanClose);
         if (advert.WouldLoseReward != shownLosingReward || shownSeconds < 0)
         {
             shownLosingReward = advert.WouldLoseReward;
