@@ -26,12 +26,15 @@ internal sealed class CommandLineOptions
     public bool Verbose { get; private init; }
     public bool ShowHelp { get; private init; }
 
+    /// <summary>Hidden, for looking at the advert card: a rewarded video is asked for a few seconds into the first stage.</summary>
+    public bool DebugRewardedAdvert { get; private init; }
+
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
         string? dataDirectory = null, screenshot = null;
         int? seed = null, frames = null;
-        bool headless = false, autoplay = false, verbose = false, help = false;
+        bool headless = false, autoplay = false, verbose = false, help = false, debugRewardedAdvert = false;
         options = new CommandLineOptions();
         error = "";
 
@@ -44,6 +47,7 @@ internal sealed class CommandLineOptions
                 case "--autoplay": autoplay = true; continue;
                 case "--verbose": verbose = true; continue;
                 case "--help" or "-h": help = true; continue;
+                case "--debug-rewarded-advert": debugRewardedAdvert = true; continue;
                 case "--data-dir" or "--seed" or "--frames" or "--screenshot": break;
                 default:
                     error = $"Unknown option \"{name}\".";
@@ -87,6 +91,7 @@ internal sealed class CommandLineOptions
             Autoplay = autoplay,
             Verbose = verbose,
             ShowHelp = help,
+            DebugRewardedAdvert = debugRewardedAdvert,
         };
         return true;
     }

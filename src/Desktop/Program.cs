@@ -29,7 +29,8 @@ internal static class Program
         GameSession session;
         try
         {
-            session = GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed, options.Autoplay, Verbose: options.Verbose));
+            session = GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed, options.Autoplay,
+                Verbose: options.Verbose, DebugRewardedAdvert: options.DebugRewardedAdvert));
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)
         {

@@ -17,6 +17,15 @@ public class CommandLineOptionsTests
         Assert.True(options.Autoplay);
         Assert.True(options.Verbose);
         Assert.False(options.Headless);
+        Assert.False(options.DebugRewardedAdvert);
+    }
+
+    [Fact]
+    public void TheRewardedAdvertDebugOptionParsesButIsNotAdvertised()
+    {
+        Assert.True(CommandLineOptions.TryParse(["--debug-rewarded-advert"], out var options, out var error), error);
+        Assert.True(options.DebugRewardedAdvert);
+        Assert.DoesNotContain("--debug-rewarded-advert", CommandLineOptions.Usage, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -10,8 +10,8 @@ internal sealed class GameRun : IDisposable
     private readonly GameSession session;
 
     /// <summary>Launches the game with a run root of its own: until disposed, this run's instances are the current ones.</summary>
-    public GameRun(string dataDirectory, bool autoplay = false) =>
-        session = GameLauncher.Launch(Host.Runtime, new LaunchSettings(dataDirectory, Seed: 7, Autoplay: autoplay));
+    public GameRun(string dataDirectory, bool autoplay = false, bool debugRewardedAdvert = false) =>
+        session = GameLauncher.Launch(Host.Runtime, new LaunchSettings(dataDirectory, Seed: 7, Autoplay: autoplay, DebugRewardedAdvert: debugRewardedAdvert));
 
     public HeadlessHost Host { get; } = new();
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Platform;
 using Engine.Sdk;
+using Korvi.Advertising;
 using Korvi.BI;
 using Korvi.Collections.Pool;
 using Korvi.Config;
@@ -35,22 +36,28 @@ public static class GameContent
 
     /// <summary>Registers the loading and game scenes and the game's screens on the runtime; returns the settings the game controller starts from.</summary>
     /// <exception cref="InvalidOperationException">The stage table cannot be played; the message names the faulty entries.</exception>
-    public static GameModel Install(Runtime runtime, UserDataDirectory dataDirectory, bool autoplay = false, WebAddresses? web = null)
+    /// <param name="debugRewardedAdvert">The hidden option: a rewarded video is asked for a few seconds into the first stage.</param>
+    public static GameModel Install(
+        Runtime runtime, UserDataDirectory dataDirectory, bool autoplay = false, WebAddresses? web = null, bool debugRewardedAdvert = false)
     {
         var stageTable = StageTable.Build();
-        var model = BuildGameModel(runtime, dataDirectory, web ?? WebAddresses.Offline, out var remoteConfig);
+        // One HTTP client for the run: the web requests and the adverts' sense of being online share it.
+        var http = RunRoot.Current.Get<PlatformNetwork>().Http;
+        var adverts = AdvertContent.Build(runtime, new PlatformConnectivity(http));
+        var model = BuildGameModel(runtime, dataDirectory, web ?? WebAddresses.Offline, http, adverts, out var remoteConfig);
         runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model, remoteConfig));
         var stage = new StageModel { DefaultSkin = DogSkins.DEFAULT };
         var ui = new GameUi(stage);
         ui.Install(runtime, TemplateLibrary.Instance);
-        runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, autoplay).Build);
+        runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, adverts, autoplay, debugRewardedAdvert).Build);
         return model;
     }
 
-    public static GameModel BuildGameModel(Runtime runtime, UserDataDirectory dataDirectory, WebAddresses web, out RemoteConfigManager remoteConfig)
+    public static GameModel BuildGameModel(
+        Runtime runtime, UserDataDirectory dataDirectory, WebAddresses web, HttpFacade http, Adverts adverts, out RemoteConfigManager remoteConfig)
     {
         var stateManager = BuildStateManager(runtime, dataDirectory);
-        var client = new HttpGateway(web.Policy(), runtime.MainThread.Post);
+        var client = new HttpGateway(web.Policy(), runtime.MainThread.Post, http);
         remoteConfig = new RemoteConfigManager { ConfigUrl = web.RemoteConfigUrl, StateManager = stateManager };
         var reporting = BuildReporting(runtime, dataDirectory);
         var errorReporter = new ErrorReporter(runtime, reporting.BI, new RoutineRealTimeScheduler(() => GameController.Instance, runtime), stateManager, TraceScrubber.ForCurrentUser());
@@ -76,6 +83,8 @@ public static class GameContent
                 new TimeoutsController(new TimeoutsModel { PollTimeoutsOnMessages = [new RootUIHiddenMessagePredicate()] }, runtime.Time),
                 remoteConfig,
                 new LocalConfigurationManager { RemoteConfigManager = remoteConfig },
+                adverts.Ads,
+                adverts.RewardedVideos,
             ],
         };
     }

@@ -12,9 +12,10 @@ namespace Product.Content;
 
 /// <summary>
 /// The game scene: cameras, the field's container, the UI canvas with the player's controls, the dog, and the stage
-/// controller that ties them together and brings the flock. With autoplay on, the built-in player joins them.
+/// controller that ties them together and brings the flock, and the banner's requester. With autoplay on, the built-in
+/// player joins them.
 /// </summary>
-public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, bool autoplay)
+public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, Adverts adverts, bool autoplay, bool debugRewardedAdvert)
 {
     // One template for the game's life: the shared pool is keyed by its name and sized by its first request.
     private readonly Template sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.PAINT);
@@ -70,6 +71,8 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         });
 
         scene.CreateObject(nameof(StageAnalytics)).AddComponent(new StageAnalytics { Stage = stage });
+
+        AdvertContent.AddToScene(scene, adverts, controller, autoplay, debugRewardedAdvert);
 
         if (!autoplay) return;
         scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(AutoplayContent.Create(stack, input.Joystick, movement, controller));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Korvi.Advertising.Simulated;
 using Korvi.UI;
 using Product.Messages;
 using Product.Stage;
@@ -28,7 +29,8 @@ public static class GameGui
     private static readonly Vector2 SheepCounterPosition = new(0f, -210f);
     private static readonly Vector2 SheepCounterSize = new(520f, 128f);
 
-    private static readonly Vector2 TogglePosition = new(-56f, 72f);
+    // Above the banner strip that shows during play.
+    private static readonly Vector2 TogglePosition = new(-56f, 72f + BannerStripView.HEIGHT);
     private const float ToggleDiameter = 150f;
     private const float ToggleIconShare = 0.62f;
 

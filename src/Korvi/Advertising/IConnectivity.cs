@@ -1,0 +1,7 @@
+namespace Korvi.Advertising;
+
+/// <summary>Whether the device is online; adverts are offered only then.</summary>
+public interface IConnectivity
+{
+    bool IsConnected { get; }
+}

@@ -1,0 +1,4 @@
+namespace Korvi.Advertising;
+
+/// <summary>The rewarded video opened or recorded its impression.</summary>
+public sealed class RewardedVideoStartedMessage(string placement) : RewardedVideoMessageBase(placement);
