@@ -10,7 +10,7 @@ namespace Korvi.Audio;
 /// </summary>
 public abstract class AudioEvent
 {
-    public void Play()
+    public virtual void Play()
     {
         var request = GetAudioSourceMessage.Instance;
         GlobalMessagesHub.Instance.Dispatch(request);
