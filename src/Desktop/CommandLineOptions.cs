@@ -13,6 +13,8 @@ internal sealed class CommandLineOptions
         "  --screenshot FILE    write the last frame as a PNG (needs the window)\n" +
         "  --headless           run without a window on a fixed clock\n" +
         "  --autoplay           let the built-in player play\n" +
+        "  --record-audio FILE  also write the game's sound to FILE as a 16-bit WAV\n" +
+        "  --screen-nudge       shake the picture for haptics when no gamepad is connected\n" +
         "  --help               show this text";
 
     public string? DataDirectory { get; private init; }
@@ -22,13 +24,15 @@ internal sealed class CommandLineOptions
     public bool Headless { get; private init; }
     public bool Autoplay { get; private init; }
     public bool ShowHelp { get; private init; }
+    public string? RecordAudioPath { get; private init; }
+    public bool ScreenNudge { get; private init; }
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
-        string? dataDirectory = null, screenshot = null;
+        string? dataDirectory = null, screenshot = null, recording = null;
         int? seed = null, frames = null;
-        bool headless = false, autoplay = false, help = false;
+        bool headless = false, autoplay = false, help = false, nudge = false;
         options = new CommandLineOptions();
         error = "";
 
@@ -40,7 +44,8 @@ internal sealed class CommandLineOptions
                 case "--headless": headless = true; continue;
                 case "--autoplay": autoplay = true; continue;
                 case "--help" or "-h": help = true; continue;
-                case "--data-dir" or "--seed" or "--frames" or "--screenshot": break;
+                case "--screen-nudge": nudge = true; continue;
+                case "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--record-audio": break;
                 default:
                     error = $"Unknown option \"{name}\".";
                     return false;
@@ -60,6 +65,10 @@ internal sealed class CommandLineOptions
                 case "--screenshot":
                     if (value.Trim().Length == 0) return Fail("--screenshot needs a file name.", out error);
                     screenshot = value;
+                    break;
+                case "--record-audio":
+                    if (value.Trim().Length == 0) return Fail("--record-audio needs a file name.", out error);
+                    recording = value;
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsedSeed))
@@ -84,6 +93,8 @@ internal sealed class CommandLineOptions
             Headless = headless,
             Autoplay = autoplay,
             ShowHelp = help,
+            RecordAudioPath = recording,
+            ScreenNudge = nudge,
         };
         return true;
     }

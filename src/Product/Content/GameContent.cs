@@ -4,6 +4,7 @@ using Korvi.Collections.Pool;
 using Korvi.Core;
 using Korvi.State;
 using Korvi.Utils;
+using Product.Content.Audio;
 
 namespace Product.Content;
 
@@ -36,7 +37,7 @@ public static class GameContent
         var stage = new StageModel { DefaultSkin = DogSkins.DEFAULT };
         var ui = new GameUi(stage);
         ui.Install(runtime, TemplateLibrary.Instance);
-        runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, autoplay).Build);
+        runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, autoplay, new GameAudio()).Build);
         return model;
     }
 

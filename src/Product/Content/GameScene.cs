@@ -2,18 +2,19 @@ using Engine;
 using Engine.Rendering;
 using Korvi.UI;
 using Product.Autoplay;
+using Product.Content.Audio;
 using Product.Content.Maps;
 
 namespace Product.Content;
 
 /// <summary>
-/// The game scene: cameras, the field's container, the UI canvas with the player's controls, the dog, and the stage
+/// The game scene: sound and haptics, cameras, the field's container, the UI canvas with the player's controls, the dog, and the stage
 /// controller that ties them together and brings the flock. With autoplay on, the built-in player joins them.
 /// </summary>
-public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, bool autoplay)
+public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, bool autoplay, GameAudio audio)
 {
     // One template for the game's life: the shared pool is keyed by its name and sized by its first request.
-    private readonly Template sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.PAINT);
+    private readonly Template sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.PAINT, audio.Bleat);
 
     /// <summary>The colour behind everything, seen only beyond the land around the field.</summary>
     public static readonly Color Grass = Color.FromHex(0x7DBE4F);
@@ -21,6 +22,9 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
     public void Build(Scene scene)
     {
         PhysicsLayers.Apply(scene.Runtime.Physics);
+        audio.AddTo(scene);
+        audio.AddPaintingEffectsTo(scene);
+        GameHaptics.AddTo(scene);
         var cameras = GameCameras.Add(scene);
         var maps = scene.CreateObject("Maps");
 
