@@ -211,17 +211,18 @@ public sealed class AudioController : KorviBehaviour, IMessageHandler
     /// <summary>The player switched sound on or off: applied, and saved when it changed.</summary>
     public void SetSoundState(bool enabled)
     {
+        // Stored before it is announced, so that whatever redraws on the announcement reads the new value.
         var changed = enabled != soundEnabled;
-        ApplySoundState(enabled);
         if (changed) Store(state => state.IsSoundEnabled = enabled);
+        ApplySoundState(enabled);
     }
 
     /// <summary>The player switched music on or off: applied, and saved when it changed.</summary>
     public void SetMusicState(bool enabled)
     {
         var changed = enabled != musicEnabled;
-        ApplyMusicState(enabled);
         if (changed) Store(state => state.IsMusicEnabled = enabled);
+        ApplyMusicState(enabled);
     }
 
     public void ToggleSoundState() => SetSoundState(!soundEnabled);

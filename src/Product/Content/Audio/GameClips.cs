@@ -122,13 +122,13 @@ public sealed class GameClips
         var shape = new Envelope(0.005f, 0.08f, 0.6f, 0.04f);
         int[] climb = [3, 7, 10, 15];
         var notes = climb.Select(n => Note.Semitones(n, 0.12f)).ToArray();
-        var horn = synth.Jingle("Horn", Waveform.Triangle, notes, 0.35f, shape);
-        var brass = synth.Jingle("Brass", Waveform.Square, notes, 0.06f, shape);
+        var horn = synth.Jingle("Horn", Waveform.Triangle, notes, 0.45f, shape);
+        var brass = synth.Jingle("Brass", Waveform.Square, notes, 0.08f, shape);
         var hold = new Envelope(0.01f, 0.2f, 0.6f, 0.3f);
         var chordStart = notes.Length * 0.12f;
         var layers = new List<ClipLayer> { new(horn), new(brass) };
         foreach (var n in new[] { 15, 19, 22 })
-            layers.Add(new ClipLayer(synth.Tone("Chord", Waveform.Triangle, Pitch(n), 0.75f, 0.2f, hold), chordStart));
+            layers.Add(new ClipLayer(synth.Tone("Chord", Waveform.Triangle, Pitch(n), 0.75f, 0.25f, hold), chordStart));
         return synth.Mix("Fanfare", layers);
     }
 
@@ -142,7 +142,7 @@ public sealed class GameClips
     private AudioClip BuildCoins()
     {
         var shape = new Envelope(0.002f, 0.08f, 0.4f, 0.06f);
-        return synth.Jingle("Coins", Waveform.Square, [Note.Semitones(14, 0.07f), Note.Semitones(19, 0.26f)], 0.18f, shape);
+        return synth.Jingle("Coins", Waveform.Square, [Note.Semitones(14, 0.07f), Note.Semitones(19, 0.26f)], 0.3f, shape);
     }
 
     private AudioClip BuildPurchase()
