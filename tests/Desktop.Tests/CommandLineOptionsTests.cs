@@ -6,7 +6,7 @@ public class CommandLineOptionsTests
     public void ParsesEveryOption()
     {
         var ok = CommandLineOptions.TryParse(
-            ["--data-dir", "/tmp/wool", "--seed", "-42", "--frames", "60", "--screenshot", "shot.png", "--autoplay"],
+            ["--data-dir", "/tmp/wool", "--seed", "-42", "--frames", "60", "--screenshot", "shot.png", "--autoplay", "--record-audio", "run.wav", "--screen-nudge"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -16,6 +16,8 @@ public class CommandLineOptionsTests
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.True(options.Autoplay);
         Assert.False(options.Headless);
+        Assert.Equal("run.wav", options.RecordAudioPath);
+        Assert.True(options.ScreenNudge);
     }
 
     [Fact]
@@ -25,6 +27,8 @@ public class CommandLineOptionsTests
         Assert.Null(options.Frames);
         Assert.Null(options.Seed);
         Assert.False(options.Headless);
+        Assert.Null(options.RecordAudioPath);
+        Assert.False(options.ScreenNudge);
     }
 
     [Theory]
@@ -36,6 +40,7 @@ public class CommandLineOptionsTests
     [InlineData("--frames needs a whole number of at least 1, not \"99999999999\".", "--frames", "99999999999")]
     [InlineData("--seed needs an integer, not \"abc\".", "--seed", "abc")]
     [InlineData("--data-dir needs a directory.", "--data-dir", " ")]
+    [InlineData("--record-audio needs a file name.", "--record-audio", " ")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless.", "--headless", "--screenshot", "a.png")]
     public void RejectsBadOptionsWithAClearMessage(string expected, params string[] args)
     {

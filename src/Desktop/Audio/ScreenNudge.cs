@@ -17,6 +17,8 @@ internal sealed class ScreenNudge
     /// <summary>Up and down moves less than side to side, so the shake reads as one nudge.</summary>
     private const float VerticalShare = 0.5f;
 
+    private const float EndTolerance = 1e-5f;
+
     private float strength;
     private float duration;
     private float elapsed;
@@ -31,7 +33,12 @@ internal sealed class ScreenNudge
         elapsed = 0f;
     }
 
-    public void Advance(float seconds) => elapsed = Math.Min(elapsed + Math.Max(seconds, 0f), duration);
+    public void Advance(float seconds)
+    {
+        elapsed += Math.Max(seconds, 0f);
+        // Frame times that add up to the pulse's length end it, whatever the float rounding left over.
+        if (elapsed >= duration - EndTolerance) elapsed = duration;
+    }
 
     /// <summary>Where the picture sits now, relative to its resting place, in whole pixels.</summary>
     public Vector2 Offset()

@@ -33,8 +33,8 @@ public static class SettingsPopup
     private static readonly Vector2 PanelSize = new(900f, 1040f);
     private static readonly Vector2 HeadingPosition = new(0f, 390f);
     private static readonly Vector2 HeadingSize = new(820f, 130f);
-    private const float FirstRowY = 190f;
-    private const float RowSpacing = 200f;
+    private const float FirstRowY = 200f;
+    private const float RowSpacing = 180f;
     private const float LabelX = -170f;
     private static readonly Vector2 LabelSize = new(440f, 120f);
     private const float SwitchX = 230f;
@@ -72,19 +72,25 @@ public static class SettingsPopup
         var button = UiStyle.SecondaryButton(panel, name + SWITCH_SUFFIX, string.Empty, new Vector2(SwitchX, y), SwitchSize);
         button.AddComponent(new ButtonClickView { ClickedMessages = [toggle] });
         var face = button.FindChild("Face")!;
-        AddLook<TCondition>(face, ON, ON_LABEL, UiPalette.Secondary, drawIfEnabled: true);
-        AddLook<TCondition>(face, OFF, OFF_LABEL, UiPalette.Disabled, drawIfEnabled: false);
+        AddLabel(Overlay<TCondition>(face, ON, UiPalette.Secondary.Face, drawIfEnabled: true), ON_LABEL, UiPalette.Secondary);
+        AddLabel(Overlay<TCondition>(face, OFF, UiPalette.Disabled.Face, drawIfEnabled: false), OFF_LABEL, UiPalette.Disabled);
+        // Off is grey all through: the edge under the face too, which stays put when the face is pressed.
+        Overlay<TCondition>(button.FindChild("Edge")!, OFF, UiPalette.Disabled.Edge, drawIfEnabled: false);
     }
 
-    /// <summary>One of a switch's two looks, drawn while the switch is in its state.</summary>
-    private static void AddLook<TCondition>(SceneObject face, string name, string label, ButtonColors colors, bool drawIfEnabled)
+    /// <summary>A colour laid over part of a switch, drawn while the switch is in one state.</summary>
+    private static SceneObject Overlay<TCondition>(SceneObject part, string name, Color color, bool drawIfEnabled)
         where TCondition : DrawIfSwitchEnabled, new()
     {
-        var look = UiStyle.Fill(face, name);
+        var look = UiStyle.Fill(part, name);
         look.AddComponent<CanvasGroup>();
         look.AddComponent(new TCondition { DrawIfEnabled = drawIfEnabled });
         look.AddComponent<UIController>();
-        look.AddComponent(new Image { Color = colors.Face, CornerRadius = SwitchCornerRadius, RaycastTarget = false });
+        look.AddComponent(new Image { Color = color, CornerRadius = SwitchCornerRadius, RaycastTarget = false });
+        return look;
+    }
+
+    private static void AddLabel(SceneObject look, string label, ButtonColors colors) =>
         UiStyle.Fill(look, "Label").AddComponent(new Text
         {
             Value = label,
@@ -95,5 +101,4 @@ public static class SettingsPopup
             Wrap = false,
             RaycastTarget = false,
         });
-    }
 }
