@@ -38,6 +38,7 @@ public sealed class SettingsPopupTests : IDisposable
             using var screens = GameScreens.Open(run);
             screens.Tap(MainMenu.NAME, MainMenu.SETTINGS_BUTTON);
             Assert.Equal([MainMenu.NAME, SettingsPopup.NAME], screens.Shown());
+            Assert.Contains(Audio(run).SceneObject.GetComponentsInChildren<AudioSource>(), s => s.Clip?.Name == "Click" && s.IsPlaying);
             foreach (var name in Switches) AssertLooks(screens, name, enabled: true);
             var music = Audio(run).MusicTracks[0];
             Assert.Equal(PlaybackState.Playing, music.State);
