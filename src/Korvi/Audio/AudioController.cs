@@ -18,6 +18,17 @@ namespace Korvi.Audio;
 /// </summary>
 public sealed class AudioController : KorviBehaviour, IMessageHandler
 {
+    /// <summary>Channels are named this and their 1-based place in the pool: "Source1", "Source11".</summary>
+    public const string SOUND_CHANNEL_NAME = "Source";
+
+    private static readonly Type[] FrameworkMessages =
+    [
+        typeof(GetAudioSourceMessage), typeof(RequestPlayClickSoundMessage), typeof(RequestPlayMusicMessage),
+        typeof(RequestSetMusicVolumeMessage), typeof(RequestToggleSoundMessage), typeof(RequestToggleMusicMessage),
+        typeof(RequestStopMusicMessage), typeof(RequestPauseMusicMessage), typeof(RequestUnpauseMusicMessage),
+        typeof(RequestMuteSoundMessage), typeof(RequestUnMuteSoundMessage),
+    ];
+
     private readonly Dictionary<Type, AudioEvent> messageAndAudioPairs = [];
     private readonly List<AudioSource> musicSources = [];
     private readonly List<Lerp> musicVolumeLerps = [];
@@ -193,7 +204,7 @@ public sealed class AudioController : KorviBehaviour, IMessageHandler
         if (!soundEnabled || clip == null) return;
         var channel = soundsSources!.Next();
         channel.SpatialBlend = 0f;
-        Start(channel, clip, volume, stereoPan);
+        PlayOn(channel, clip, volume, stereoPan);
     }
 
     public void PlayClipAtPoint(AdjustableAudioClip clip, Vector2 position) => PlayClipAtPoint(clip.Clip, position, clip.Volume);
@@ -205,7 +216,7 @@ public sealed class AudioController : KorviBehaviour, IMessageHandler
         var channel = soundsSources!.Next();
         channel.Transform.Position = position;
         channel.SpatialBlend = 1f;
-        Start(channel, clip, volume, stereoPan: 0f);
+        PlayOn(channel, clip, volume, stereoPan: 0f);
     }
 
     /// <summary>The player switched sound on or off: applied, and saved when it changed.</summary>
@@ -294,14 +305,6 @@ public sealed class AudioController : KorviBehaviour, IMessageHandler
         foreach (var type in messageAndAudioPairs.Keys) hub.Unsubscribe(type, this);
     }
 
-    private static readonly Type[] FrameworkMessages =
-    [
-        typeof(GetAudioSourceMessage), typeof(RequestPlayClickSoundMessage), typeof(RequestPlayMusicMessage),
-        typeof(RequestSetMusicVolumeMessage), typeof(RequestToggleSoundMessage), typeof(RequestToggleMusicMessage),
-        typeof(RequestStopMusicMessage), typeof(RequestPauseMusicMessage), typeof(RequestUnpauseMusicMessage),
-        typeof(RequestMuteSoundMessage), typeof(RequestUnMuteSoundMessage),
-    ];
-
     private void ApplySoundState(bool enabled)
     {
         soundEnabled = enabled;
@@ -349,7 +352,7 @@ public sealed class AudioController : KorviBehaviour, IMessageHandler
         return musicSources[trackIndex];
     }
 
-    private static void Start(AudioSource channel, AudioClip clip, float volume, float stereoPan)
+    private static void PlayOn(AudioSource channel, AudioClip clip, float volume, float stereoPan)
     {
         channel.Clip = clip;
         channel.Volume = volume;

@@ -10,8 +10,6 @@ namespace Korvi.Audio;
 /// </summary>
 internal sealed class SoundChannelPool
 {
-    public const string CHANNEL_NAME = "Source";
-
     private readonly List<AudioSource> channels = [];
     private readonly SceneObject parent;
     private readonly int growBy;
@@ -33,8 +31,6 @@ internal sealed class SoundChannelPool
     }
 
     public int Count => channels.Count;
-
-    public AudioSource this[int index] => channels[index];
 
     /// <summary>Mutes or unmutes every channel, also those added later.</summary>
     public bool Muted
@@ -83,7 +79,7 @@ internal sealed class SoundChannelPool
         for (var i = 0; i < adding; i++)
         {
             var position = channels.Count + 1;
-            var created = new SceneObject(CHANNEL_NAME + position.ToString(CultureInfo.InvariantCulture));
+            var created = new SceneObject(AudioController.SOUND_CHANNEL_NAME + position.ToString(CultureInfo.InvariantCulture));
             created.SetParent(home);
             channels.Add(created.AddComponent(new AudioSource { Loop = false, PlayOnStart = false, Mute = muted }));
         }

@@ -24,7 +24,7 @@ internal sealed class AudioScene : IDisposable
         Sounds.SetParent(audio);
         for (var i = 1; i <= 10; i++)
         {
-            var channel = new SceneObject("Source" + i);
+            var channel = new SceneObject(AudioController.SOUND_CHANNEL_NAME + i);
             channel.SetParent(Sounds);
             channel.AddComponent<AudioSource>();
         }

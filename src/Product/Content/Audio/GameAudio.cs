@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Audio;
 using Korvi.Audio;
@@ -100,7 +101,7 @@ public sealed class GameAudio
         sounds.SetParent(audio);
         for (var i = 1; i <= INITIAL_SOUND_CHANNELS; i++)
         {
-            var channel = new SceneObject(SoundChannelName(i));
+            var channel = new SceneObject(AudioController.SOUND_CHANNEL_NAME + i.ToString(CultureInfo.InvariantCulture));
             channel.SetParent(sounds);
             channel.AddComponent<AudioSource>();
         }
@@ -135,6 +136,4 @@ public sealed class GameAudio
         controller.Enabled = false;
         return controller;
     }
-
-    private static string SoundChannelName(int position) => "Source" + position.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
