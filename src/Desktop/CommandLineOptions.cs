@@ -15,6 +15,8 @@ internal sealed class CommandLineOptions
         "  --headless           run without a window on a fixed clock\n" +
         "  --autoplay           let the built-in player play\n" +
         "  --verbose            log every message the game's parts send each other (slow)\n" +
+        "  --record-audio FILE  also write the game's sound to FILE as a 16-bit WAV\n" +
+        "  --screen-nudge       shake the picture for haptics when no gamepad is connected\n" +
         "  --help               show this text";
 
     public string? DataDirectory { get; private init; }
@@ -25,6 +27,8 @@ internal sealed class CommandLineOptions
     public bool Autoplay { get; private init; }
     public bool Verbose { get; private init; }
     public bool ShowHelp { get; private init; }
+    public string? RecordAudioPath { get; private init; }
+    public bool ScreenNudge { get; private init; }
 
     /// <summary>Hidden, for looking at the advert card: a rewarded video is asked for a few seconds into the first stage.</summary>
     public bool DebugRewardedAdvert { get; private init; }
@@ -32,9 +36,9 @@ internal sealed class CommandLineOptions
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
-        string? dataDirectory = null, screenshot = null;
+        string? dataDirectory = null, screenshot = null, recording = null;
         int? seed = null, frames = null;
-        bool headless = false, autoplay = false, verbose = false, help = false, debugRewardedAdvert = false;
+        bool headless = false, autoplay = false, verbose = false, help = false, debugRewardedAdvert = false, nudge = false;
         options = new CommandLineOptions();
         error = "";
 
@@ -48,7 +52,8 @@ internal sealed class CommandLineOptions
                 case "--verbose": verbose = true; continue;
                 case "--help" or "-h": help = true; continue;
                 case "--debug-rewarded-advert": debugRewardedAdvert = true; continue;
-                case "--data-dir" or "--seed" or "--frames" or "--screenshot": break;
+                case "--screen-nudge": nudge = true; continue;
+                case "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--record-audio": break;
                 default:
                     error = $"Unknown option \"{name}\".";
                     return false;
@@ -68,6 +73,10 @@ internal sealed class CommandLineOptions
                 case "--screenshot":
                     if (value.Trim().Length == 0) return Fail("--screenshot needs a file name.", out error);
                     screenshot = value;
+                    break;
+                case "--record-audio":
+                    if (value.Trim().Length == 0) return Fail("--record-audio needs a file name.", out error);
+                    recording = value;
                     break;
                 case "--seed":
                     if (!TryParseNumber(name, value, "an integer", int.MinValue, out var parsedSeed, out error)) return false;
@@ -92,6 +101,8 @@ internal sealed class CommandLineOptions
             Verbose = verbose,
             ShowHelp = help,
             DebugRewardedAdvert = debugRewardedAdvert,
+            RecordAudioPath = recording,
+            ScreenNudge = nudge,
         };
         return true;
     }

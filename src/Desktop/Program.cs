@@ -1,4 +1,6 @@
+using Desktop.Audio;
 using Engine;
+using Engine.Audio;
 using Korvi.UI;
 using Product;
 
@@ -39,7 +41,32 @@ internal static class Program
         }
         using (session)
         {
-            return options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options);
+            using var recording = options.RecordAudioPath is { } wav ? StartRecording(runtime, wav) : null;
+            if (options.RecordAudioPath != null && recording == null) return ExitFailure;
+            try
+            {
+                return options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options);
+            }
+            finally
+            {
+                runtime.Audio.StopRecording();
+            }
+        }
+    }
+
+    /// <summary>Records at the device's rate, so the same file comes out with a sound card or without one.</summary>
+    private static WavFileRecorder? StartRecording(Runtime runtime, string path)
+    {
+        try
+        {
+            var recorder = new WavFileRecorder(path, RaylibAudioOutput.DefaultSampleRate);
+            runtime.Audio.StartRecording(recorder);
+            return recorder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Could not record the sound to \"{path}\": {e.Message}");
+            return null;
         }
     }
 }

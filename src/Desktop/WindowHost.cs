@@ -18,7 +18,7 @@ internal sealed class WindowHost : IDisposable
     private const int AspectHeight = 16;
     private const int MinimumWidth = 180;
     private const int MinimumHeight = 320;
-    private const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
     /// <summary>Not a frame rate, so the first frame applies the game's.</summary>
     private const int NoFrameRate = -1;
@@ -42,6 +42,8 @@ internal sealed class WindowHost : IDisposable
         audio = new RaylibAudioOutput();
         Raylib.SetTraceLogLevel(RaylibLogLevel);
         runtime.Audio.AttachOutput(audio);
+        Haptics = new DesktopHaptics(new RaylibGamepadRumble());
+        runtime.Haptics.AttachOutput(Haptics);
         Lifecycle.Paused += () =>
         {
             input.ReleaseAll(Viewport);
@@ -51,6 +53,9 @@ internal sealed class WindowHost : IDisposable
     }
 
     public RaylibBackend Backend { get; }
+
+    /// <summary>Gamepad rumble, or a nudge of the picture where there is none to feel.</summary>
+    public DesktopHaptics Haptics { get; }
 
     /// <summary>Pause and resume as the window is minimised, restored, or loses and regains focus.</summary>
     public AppLifecycle Lifecycle { get; } = new();
@@ -102,6 +107,7 @@ internal sealed class WindowHost : IDisposable
             return Program.ExitFailure;
         }
         using var signals = new QuitSignals();
+        host.Haptics.NudgeWithoutGamepad = options.ScreenNudge;
         while (!signals.Received && host.KeepRunning() && (options.Frames is not { } limit || host.FramesRun < limit)) host.RunFrame();
         runtime.Application.Quit();
         if (options.ScreenshotPath is { } path && !host.Backend.SaveScreenshot(path))
@@ -130,14 +136,18 @@ internal sealed class WindowHost : IDisposable
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        runtime.Loop.Advance(Raylib.GetFrameTime());
-        Backend.Present(Viewport);
+        var frameTime = Raylib.GetFrameTime();
+        runtime.Loop.Advance(frameTime);
+        Haptics.Nudge.Advance(frameTime);
+        var nudge = Haptics.Nudge.Offset();
+        Backend.Present(Viewport with { X = Viewport.X + (int)nudge.X, Y = Viewport.Y + (int)nudge.Y });
         Raylib.EndDrawing();
         FramesRun++;
     }
 
     public void Dispose()
     {
+        runtime.Haptics.DetachOutput();
         runtime.Audio.DetachOutput();
         audio.Dispose();
         runtime.Rendering.Backend = null;

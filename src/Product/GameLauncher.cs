@@ -40,6 +40,8 @@ public static class GameLauncher
             LogSettings(settings.Verbose).OnEnable();
             var dataDirectory = UserDataDirectory.Open(settings.DataDirectory);
             DebugLog.OpenLogFile(dataDirectory.Path);
+            // Log stamps follow the game's own clock, so a run on a fixed clock logs the times its sound was made at.
+            DebugLog.Clock = new RuntimeLogClock(runtime.Time);
             if (settings.Seed is { } seed) GameRandom.Seed(seed);
             InterpolationClock.Default = new RuntimeInterpolationClock(runtime.Time);
             GameContent.Install(runtime, dataDirectory, settings.Autoplay,

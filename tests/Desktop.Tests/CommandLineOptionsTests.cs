@@ -6,7 +6,7 @@ public class CommandLineOptionsTests
     public void ParsesEveryOption()
     {
         var ok = CommandLineOptions.TryParse(
-            ["--data-dir", "/tmp/wool", "--seed", "-42", "--frames", "60", "--screenshot", "shot.png", "--autoplay", "--verbose"],
+            ["--data-dir", "/tmp/wool", "--seed", "-42", "--frames", "60", "--screenshot", "shot.png", "--autoplay", "--verbose", "--record-audio", "run.wav", "--screen-nudge"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -18,6 +18,8 @@ public class CommandLineOptionsTests
         Assert.True(options.Verbose);
         Assert.False(options.Headless);
         Assert.False(options.DebugRewardedAdvert);
+        Assert.Equal("run.wav", options.RecordAudioPath);
+        Assert.True(options.ScreenNudge);
     }
 
     [Fact]
@@ -44,6 +46,8 @@ public class CommandLineOptionsTests
         Assert.Null(options.Seed);
         Assert.False(options.Headless);
         Assert.False(options.Verbose);
+        Assert.Null(options.RecordAudioPath);
+        Assert.False(options.ScreenNudge);
     }
 
     [Theory]
@@ -59,6 +63,7 @@ public class CommandLineOptionsTests
     [InlineData("--seed \"-2147483649\" is too small: it takes -2147483648 to 2147483647.", "--seed", "-2147483649")]
     [InlineData("--seed needs an integer, not \"abc\".", "--seed", "abc")]
     [InlineData("--data-dir needs a directory.", "--data-dir", " ")]
+    [InlineData("--record-audio needs a file name.", "--record-audio", " ")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless.", "--headless", "--screenshot", "a.png")]
     public void RejectsBadOptionsWithAClearMessage(string expected, params string[] args)
     {

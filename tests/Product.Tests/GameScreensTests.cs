@@ -97,10 +97,6 @@ public sealed class GameScreensTests : IDisposable
         run.Host.Step();
         Assert.Equal(resting, face.GetComponent<RectTransform>()!.ScreenRect);
 
-        var settings = screens.Find(MainMenu.NAME, MainMenu.SETTINGS_BUTTON);
-        Assert.False(settings.GetComponent<Button>()!.Interactable);
-        Assert.Equal(UiPalette.Disabled.Face, settings.FindChild("Face")!.GetComponent<Image>()!.Color);
-
         // The window keeps the portrait aspect: a larger window draws the same layout larger, all of it on screen.
         var small = play.GetComponent<RectTransform>()!.ScreenRect;
         AssertOnScreen(screens, new Vector2(540f, 960f));

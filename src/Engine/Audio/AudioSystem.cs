@@ -7,9 +7,15 @@ public sealed class AudioSystem
 {
     public const string SilentMessage = "No audio device: the game runs silent.";
 
+    /// <summary>Stereo frames mixed at a time for a recording without a device.</summary>
+    private const int RecordingChunkFrames = 1024;
+
     private readonly Runtime runtime;
     private readonly List<AudioSource> voices = new();
+    private readonly float[] recordingChunk = new float[RecordingChunkFrames * VoiceMixer.OutputChannels];
     private IAudioOutput? output;
+    private IAudioRecorder? recorder;
+    private double recordingFramesOwed;
     private float masterVolume = 1f;
     private bool silenceReported;
 
@@ -44,6 +50,24 @@ public sealed class AudioSystem
 
     public void DetachOutput() => output = null;
 
+    /// <summary>The recorder that takes a copy of the mix, or null.</summary>
+    public IAudioRecorder? Recorder => recorder;
+
+    /// <summary>
+    /// From now on every mixed stretch also goes to <paramref name="audioRecorder"/>. With a device the recording
+    /// follows what the device plays; without one the engine mixes each frame's length of sound for it, so a run on a
+    /// fixed clock records exactly its game length. A device's mix must come at the recorder's sample rate.
+    /// </summary>
+    public void StartRecording(IAudioRecorder audioRecorder)
+    {
+        ArgumentNullException.ThrowIfNull(audioRecorder);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(audioRecorder.SampleRate);
+        recorder = audioRecorder;
+        recordingFramesOwed = 0;
+    }
+
+    public void StopRecording() => recorder = null;
+
     /// <summary>
     /// Fills <paramref name="stereo"/> (interleaved left, right) with the next stretch of sound at
     /// <paramref name="sampleRate"/> and moves every source on by that much. Called by outputs on the main thread.
@@ -53,6 +77,7 @@ public sealed class AudioSystem
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "Sample rate must be positive.");
         if (stereo.Length % VoiceMixer.OutputChannels != 0) throw new ArgumentException("A stereo buffer holds pairs of samples.", nameof(stereo));
         VoiceMixer.Mix(voices, stereo, sampleRate, masterVolume);
+        if (recorder != null) Record(stereo, sampleRate);
     }
 
     internal void Update()
@@ -60,7 +85,8 @@ public sealed class AudioSystem
         if (IsSilent)
         {
             if (output != null) ReportSilence(LogKind.Warning);
-            VoiceMixer.Advance(voices, runtime.Time.UnscaledDeltaTime);
+            if (recorder != null) MixFrameForRecording(recorder.SampleRate);
+            else VoiceMixer.Advance(voices, runtime.Time.UnscaledDeltaTime);
             return;
         }
         try
@@ -73,6 +99,40 @@ public sealed class AudioSystem
             runtime.Log.Exception(e);
             output = null;
             ReportSilence(LogKind.Warning);
+        }
+    }
+
+    /// <summary>Mixes this frame's length of sound, carrying the part of a sample frame that does not fit over to the next.</summary>
+    private void MixFrameForRecording(int sampleRate)
+    {
+        recordingFramesOwed += (double)runtime.Time.UnscaledDeltaTime * sampleRate;
+        var frames = (long)recordingFramesOwed;
+        recordingFramesOwed -= frames;
+        while (frames > 0 && recorder != null)
+        {
+            var chunk = (int)Math.Min(frames, RecordingChunkFrames);
+            Mix(recordingChunk.AsSpan(0, chunk * VoiceMixer.OutputChannels), sampleRate);
+            frames -= chunk;
+        }
+    }
+
+    private void Record(ReadOnlySpan<float> stereo, int sampleRate)
+    {
+        if (sampleRate != recorder!.SampleRate)
+        {
+            runtime.Log.Warning($"The recording stops: the mix comes at {sampleRate} Hz, the recording is at {recorder.SampleRate} Hz.");
+            recorder = null;
+            return;
+        }
+        try
+        {
+            recorder.Write(stereo);
+        }
+        catch (IOException e)
+        {
+            // A full disk ends the recording, never the game or its sound.
+            runtime.Log.Warning("The recording stops: " + e.Message);
+            recorder = null;
         }
     }
 

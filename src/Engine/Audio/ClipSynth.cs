@@ -50,6 +50,53 @@ public sealed class ClipSynth
         return new AudioClip(name, samples, SampleRate);
     }
 
+    /// <summary>
+    /// Lays mono clips of this synth's sample rate over one another, each from its start time and at its gain; the
+    /// result lasts until the last one ends. Chords, phrases and whole loops are built this way.
+    /// </summary>
+    /// <exception cref="ArgumentException">A layer is not mono at this synth's rate.</exception>
+    public AudioClip Mix(string name, IReadOnlyList<ClipLayer> layers)
+    {
+        ArgumentNullException.ThrowIfNull(layers);
+        var total = 0;
+        foreach (var layer in layers)
+        {
+            if (layer.Clip.Channels != 1 || layer.Clip.SampleRate != SampleRate)
+                throw new ArgumentException($"Layer '{layer.Clip.Name}' of '{name}' is not a mono clip at {SampleRate} Hz.", nameof(layers));
+            if (!(layer.Gain is >= 0f and <= 1f)) throw new ArgumentOutOfRangeException(nameof(layers), layer.Gain, "A layer's gain is between 0 and 1.");
+            total = Math.Max(total, FramesFor(layer.StartSeconds) + layer.Clip.FrameCount);
+        }
+
+        var samples = new float[total];
+        foreach (var layer in layers)
+        {
+            var start = FramesFor(layer.StartSeconds);
+            var source = layer.Clip.Samples;
+            for (var i = 0; i < source.Length; i++) samples[start + i] += source[i] * layer.Gain;
+        }
+        return new AudioClip(name, samples, SampleRate);
+    }
+
+    /// <summary>
+    /// The clip with its loudness swelling and dipping <paramref name="rate"/> times a second, down by
+    /// <paramref name="depth"/> (0..1) at each dip: a bleat's waver, a buzz's rattle.
+    /// </summary>
+    public AudioClip Tremolo(string name, AudioClip clip, float rate, float depth)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!(rate >= 0f) || float.IsInfinity(rate)) throw new ArgumentOutOfRangeException(nameof(rate), rate, "A tremolo's rate must be finite and not negative.");
+        if (!(depth is >= 0f and <= 1f)) throw new ArgumentOutOfRangeException(nameof(depth), depth, "A tremolo's depth is between 0 and 1.");
+        var source = clip.Samples;
+        var samples = new float[source.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var time = (double)(i / clip.Channels) / clip.SampleRate;
+            var swell = 0.5f - 0.5f * MathF.Cos((float)(2.0 * Math.PI * rate * time));
+            samples[i] = source[i] * (1f - depth * swell);
+        }
+        return new AudioClip(name, samples, clip.SampleRate, clip.Channels);
+    }
+
     private int FramesFor(float seconds)
     {
         if (!(seconds >= 0f) || float.IsInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A sound's length must be a finite number of seconds, not negative.");

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Audio;
+using Engine.Haptics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Platform;
@@ -8,7 +9,7 @@ using Engine.UI;
 
 namespace Engine;
 
-/// <summary>One running game: its scenes, clocks, update lists, routines, physics, input, drawing and sound.</summary>
+/// <summary>One running game: its scenes, clocks, update lists, routines, physics, input, drawing, sound and haptics.</summary>
 public sealed class Runtime
 {
     private readonly List<SceneObject> destroyQueue = new();
@@ -27,6 +28,7 @@ public sealed class Runtime
         Rendering = new RenderSystem(this);
         UI = new UiSystem(this);
         Audio = new AudioSystem(this);
+        Haptics = new HapticsSystem();
         Loop = new GameLoop(this);
         Application = new Application(Log);
     }
@@ -40,6 +42,7 @@ public sealed class Runtime
     public RenderSystem Rendering { get; }
     public UiSystem UI { get; }
     public AudioSystem Audio { get; }
+    public HapticsSystem Haptics { get; }
     public GameLoop Loop { get; }
     public Application Application { get; }
     public MainThreadQueue MainThread { get; } = new();

@@ -11,6 +11,7 @@ using Korvi.UI;
 using Korvi.Utils;
 using Korvi.UTime;
 using Korvi.Web;
+using Product.Content.Audio;
 using Product.Stage;
 
 namespace Product.Content;
@@ -49,7 +50,7 @@ public static class GameContent
         var stage = new StageModel { DefaultSkin = DogSkins.DEFAULT };
         var ui = new GameUi(stage);
         ui.Install(runtime, TemplateLibrary.Instance);
-        runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, adverts, autoplay, debugRewardedAdvert).Build);
+        runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, adverts, new GameAudio(), autoplay, debugRewardedAdvert).Build);
         return model;
     }
 

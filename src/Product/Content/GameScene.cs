@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Korvi.UI;
 using Product.Analytics;
 using Product.Autoplay;
+using Product.Content.Audio;
 using Product.Content.Maps;
 using Product.Dog;
 using Product.Maps;
@@ -11,14 +12,15 @@ using Product.Stage;
 namespace Product.Content;
 
 /// <summary>
-/// The game scene: cameras, the field's container, the UI canvas with the player's controls, the dog, and the stage
-/// controller that ties them together and brings the flock, and the banner's requester. With autoplay on, the built-in
-/// player joins them.
+/// The game scene: sound and haptics, cameras, the field's container, the UI canvas with the player's controls, the
+/// dog, the stage controller that ties them together and brings the flock, and the banner's requester. With autoplay
+/// on, the built-in player joins them.
 /// </summary>
-public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, Adverts adverts, bool autoplay, bool debugRewardedAdvert)
+public sealed class GameScene(
+    GameUi ui, StageModel stage, StageProgressionModel stageTable, Adverts adverts, GameAudio audio, bool autoplay, bool debugRewardedAdvert)
 {
     // One template for the game's life: the shared pool is keyed by its name and sized by its first request.
-    private readonly Template sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.PAINT);
+    private readonly Template sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.PAINT, audio.Bleat);
 
     /// <summary>The colour behind everything, seen only beyond the land around the field.</summary>
     public static readonly Color Grass = Color.FromHex(0x7DBE4F);
@@ -26,6 +28,9 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
     public void Build(Scene scene)
     {
         PhysicsLayers.Apply(scene.Runtime.Physics);
+        audio.AddTo(scene);
+        audio.AddPaintingEffectsTo(scene);
+        GameHaptics.AddTo(scene);
         var cameras = GameCameras.Add(scene);
         var maps = scene.CreateObject("Maps");
 

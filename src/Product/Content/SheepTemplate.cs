@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Physics;
 using Engine.Rendering;
+using Korvi.Audio;
 using Korvi.Cameras;
 using Product.Maps;
 using Product.Sheep;
@@ -18,11 +19,11 @@ public static class SheepTemplate
     public const string SHEEP = "Sheep";
     public const string SMEAR = "Smear";
 
-    /// <summary>A template whose sheep draw on the given sorting layers.</summary>
-    public static Template Create(int actorsSortingLayer = 0, int smearSortingLayer = 0) =>
-        new(SHEEP, sheep => Build(sheep, actorsSortingLayer, smearSortingLayer));
+    /// <summary>A template whose sheep draw on the given sorting layers and make <paramref name="joinSound"/> as they join the herd.</summary>
+    public static Template Create(int actorsSortingLayer = 0, int smearSortingLayer = 0, AudioEvent? joinSound = null) =>
+        new(SHEEP, sheep => Build(sheep, actorsSortingLayer, smearSortingLayer, joinSound));
 
-    private static void Build(SceneObject sheep, int actorsSortingLayer, int smearSortingLayer)
+    private static void Build(SceneObject sheep, int actorsSortingLayer, int smearSortingLayer, AudioEvent? joinSound)
     {
         sheep.Layer = PhysicsLayers.SHEEP;
         var body = sheep.AddComponent(new RigidBody2D { FreezeRotation = true });
@@ -59,6 +60,6 @@ public static class SheepTemplate
         });
         var idle = sheep.AddComponent(SheepContent.IdleMachine(model));
         sheep.AddComponent(new SheepMovementController { Model = model, IdleStateMachine = idle, GraphicsToFlip = player.Transform, SmearPaint = smear });
-        HerdContent.AddHerdMachineTo(sheep);
+        HerdContent.AddHerdMachineTo(sheep).Sound = joinSound;
     }
 }

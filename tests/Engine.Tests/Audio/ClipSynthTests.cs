@@ -73,6 +73,32 @@ public class ClipSynthTests
     }
 
     [Fact]
+    public void MixLaysClipsFromTheirStartsAtTheirGainsAndLastsUntilTheLastEnds()
+    {
+        var one = new AudioClip("one", [1f, 1f, 1f, 1f], Rate);
+        var half = new AudioClip("half", [0.5f, 0.5f], Rate);
+
+        var mixed = synth.Mix("m", [new ClipLayer(one, 0f, 0.5f), new ClipLayer(half, 0.003f)]);
+
+        Assert.Equal([0.5f, 0.5f, 0.5f, 1f, 0.5f], mixed.Samples.ToArray());
+        Assert.Throws<ArgumentException>(() => synth.Mix("m", [new ClipLayer(new AudioClip("fast", [1f], Rate * 2))]));
+    }
+
+    [Fact]
+    public void TremoloDipsByItsDepthAtItsRate()
+    {
+        var steady = synth.Tone("s", Waveform.Square, 250f, 1f, 1f, Envelope.Flat);
+
+        var wavering = synth.Tremolo("w", steady, rate: 2f, depth: 0.5f).Samples.ToArray();
+
+        // Full at the start and after each whole period, down by half at each half period.
+        Assert.Equal(1f, Math.Abs(wavering[0]), 5);
+        Assert.Equal(0.5f, Math.Abs(wavering[250]), 5);
+        Assert.Equal(1f, Math.Abs(wavering[500]), 4);
+        Assert.All(wavering, s => Assert.InRange(Math.Abs(s), 0.5f - 1e-5f, 1f + 1e-5f));
+    }
+
+    [Fact]
     public void BadArgumentsAreRefused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => synth.Tone("t", Waveform.Sine, 100f, -1f, 1f, Envelope.Flat));

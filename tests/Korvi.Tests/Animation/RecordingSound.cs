@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Korvi.Audio;
 
 namespace Korvi.Tests.Animation;
@@ -5,4 +6,6 @@ namespace Korvi.Tests.Animation;
 public sealed class RecordingSound(string name, List<string> journal) : AudioEvent
 {
     public override void Play() => journal.Add("sound " + name);
+
+    public override void Play(AudioSource channel) => Play();
 }

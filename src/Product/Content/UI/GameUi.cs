@@ -17,7 +17,7 @@ public sealed class GameUi
     {
         MainMenuScreen = MainMenu.Create(stage);
         GameGuiScreen = GameGui.Create(stage);
-        screens = [MainMenuScreen, GameGuiScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template];
+        screens = [MainMenuScreen, GameGuiScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template, SettingsPopup.Template];
         Canvas = UICanvasTemplate.Create(CANVAS_NAME, model =>
         {
             model.InitialMenu = MainMenuScreen;

@@ -42,9 +42,8 @@ public static class MainMenu
         UiStyle.PrimaryButton(root, PLAY_BUTTON, PLAY_LABEL, PlayPosition, PlaySize, UiTextSize.LargeButton)
             .AddComponent(new ButtonClickView { ClickedMessages = [new StageStartedMessageGenerator()] });
 
-        // Settings cannot be opened yet: the button is in place but greyed out.
         var settings = UiStyle.RoundButton(root, SETTINGS_BUTTON, SettingsPosition, SettingsDiameter, UiStyle.TopRight);
         UiIcons.Gear(settings.FindChild("Face")!, SettingsDiameter * SettingsIconShare, UiPalette.Light);
-        UiStyle.Disable(settings);
+        settings.AddComponent(new ButtonClickView { ClickedMessages = [new RequestShowUIMessageGenerator { Menu = SettingsPopup.Template }] });
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Korvi.Audio;
 using Korvi.UI;
 using Product.UI;
 
@@ -17,7 +18,7 @@ public static class UiStyle
     private const float PanelEdgeWidth = 8f;
     private static readonly Vector2 PanelShadowOffset = new(0f, -20f);
     private static readonly Vector2 ButtonShadowOffset = new(0f, -12f);
-    private const float LabelOutlineWidth = 6f;
+    public const float LABEL_OUTLINE_WIDTH = 6f;
     private static readonly Vector2 LabelShadowOffset = new(0f, -5f);
 
     private const float TitleOutlineWidth = 10f;
@@ -108,11 +109,8 @@ public static class UiStyle
     public static SceneObject RoundButton(SceneObject parent, string name, Vector2 position, float diameter, Vector2 anchor) =>
         RaisedButton(parent, name, string.Empty, position, new Vector2(diameter, diameter), anchor, ButtonStyle.Icon);
 
-    /// <summary>Shows the button greyed out and makes it ignore taps.</summary>
-    public static void Disable(SceneObject button) => button.GetComponent<Button>()!.Interactable = false;
-
     /// <summary>
-    /// A button whose face stands on a darker edge over a shadow. The edge catches the taps; the button object
+    /// A button whose face stands on a darker edge over a shadow, clicking when pressed. The edge catches the taps; the button object
     /// has no graphic of its own, so <see cref="ButtonLook"/> alone decides how each state looks.
     /// </summary>
     private static SceneObject RaisedButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Vector2 anchor, ButtonStyle style)
@@ -128,13 +126,14 @@ public static class UiStyle
         {
             Value = label,
             FontSize = style.FontSize,
-            OutlineWidth = LabelOutlineWidth,
+            OutlineWidth = LABEL_OUTLINE_WIDTH,
             ShadowOffset = LabelShadowOffset,
             Wrap = false,
             RaycastTarget = false,
         });
 
         button.AddComponent<Button>();
+        button.AddComponent<PlayClickSoundOnClick>();
         button.AddComponent(new ButtonLook
         {
             Face = faceImage,

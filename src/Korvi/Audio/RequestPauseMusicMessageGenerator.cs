@@ -1,0 +1,8 @@
+using Korvi.Messages;
+
+namespace Korvi.Audio;
+
+public sealed class RequestPauseMusicMessageGenerator : MessageGeneratorBase
+{
+    public override object New() => RequestPauseMusicMessage.Instance;
+}

@@ -1,0 +1,5 @@
+using Korvi.Messages;
+
+namespace Korvi.Audio;
+
+public sealed class SoundStateChangedMessagePredicate : MessagePredicateBase<SoundStateChangedMessage>;

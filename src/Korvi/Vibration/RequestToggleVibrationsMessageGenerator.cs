@@ -1,0 +1,8 @@
+using Korvi.Messages;
+
+namespace Korvi.Vibration;
+
+public sealed class RequestToggleVibrationsMessageGenerator : MessageGeneratorBase
+{
+    public override object New() => RequestToggleVibrationsMessage.Instance;
+}

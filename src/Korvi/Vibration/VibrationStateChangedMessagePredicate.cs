@@ -1,0 +1,5 @@
+using Korvi.Messages;
+
+namespace Korvi.Vibration;
+
+public sealed class VibrationStateChangedMessagePredicate : MessagePredicateBase<VibrationStateChangedMessage>;
