@@ -8,6 +8,7 @@ internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly Func<HttpListenerContext, Task> handler;
+    private readonly CancellationTokenSource closing = new();
     private readonly Task serving;
 
     public LoopbackServer(Func<HttpListenerContext, Task> handler)
@@ -25,6 +26,9 @@ internal sealed class LoopbackServer : IDisposable
 
     /// <summary>Paths of the requests received, in order.</summary>
     public List<string> Hits { get; } = new();
+
+    /// <summary>For a handler that never answers: ends only when the server closes, so a client can only time out.</summary>
+    public Task StallAsync() => Task.Delay(Timeout.Infinite, closing.Token).ContinueWith(_ => { }, TaskScheduler.Default);
 
     public static int FreePort()
     {
@@ -66,8 +70,10 @@ internal sealed class LoopbackServer : IDisposable
 
     public void Dispose()
     {
-        listener.Stop();
+        closing.Cancel();
+        // Close alone: after a Stop it binds the port once more to drop its prefix, which fails if the port was taken meanwhile.
         listener.Close();
         serving.Wait(TimeSpan.FromSeconds(5));
+        closing.Dispose();
     }
 }
