@@ -108,7 +108,10 @@ public sealed class WebRequestTests : IDisposable
         Assert.NotSame(posts[0], posts[1]);
         Assert.All(posts, post => Assert.Equal("{\"wool\":12}", post.Response));
         Assert.Equal(3, server.Hits.Count);
-        Assert.NotSame(get, web.Requests.LoadText(server.Url("/tagged")));
+        var next = web.Requests.LoadText(server.Url("/tagged"));
+        Assert.NotSame(get, next);
+        // Answered before the server closes, so that no request is cut off half-way.
+        web.RunUntil(() => next!.IsDone);
     }
 
     [Fact]
