@@ -6,7 +6,8 @@ namespace Engine.Tests.Platform;
 
 public sealed class HttpFacadeTests : IDisposable
 {
-    private readonly HttpFacade http = new(TimeSpan.FromSeconds(10));
+    // Patient by default: only the time-out cases set a short limit, on a server that never answers.
+    private readonly HttpFacade http = new();
     private readonly LoopbackServer server;
 
     public HttpFacadeTests() => server = new LoopbackServer(Answer);
@@ -17,7 +18,7 @@ public sealed class HttpFacadeTests : IDisposable
         server.Dispose();
     }
 
-    private static async Task Answer(HttpListenerContext context)
+    private async Task Answer(HttpListenerContext context)
     {
         var request = context.Request;
         var response = context.Response;
@@ -45,9 +46,8 @@ public sealed class HttpFacadeTests : IDisposable
                 response.StatusCode = 302;
                 response.RedirectLocation = "/echo";
                 break;
-            case "/slow":
-                await Task.Delay(TimeSpan.FromSeconds(3));
-                await Write(response, "late");
+            case "/stall":
+                await server.StallAsync();
                 break;
         }
     }
@@ -110,19 +110,19 @@ public sealed class HttpFacadeTests : IDisposable
     }
 
     [Fact]
-    public async Task ASlowAnswerTimesOutAsAResult()
+    public async Task AnAnswerThatNeverComesTimesOutAsAResult()
     {
-        var request = HttpRequest.Get(server.Url("/slow"));
+        var request = HttpRequest.Get(server.Url("/stall"));
         request.Timeout = TimeSpan.FromMilliseconds(200);
-        var started = DateTime.UtcNow;
 
-        var result = await http.SendAsync(request);
+        // The server never answers, so only the request's own limit can end the wait; the outer one turns a limit
+        // that does not apply into a failure instead of a hang.
+        var result = await http.SendAsync(request).WaitAsync(HttpFacade.DefaultTimeout);
 
         Assert.True(result.IsTimedOut);
         Assert.True(result.IsNetworkError);
         Assert.Equal(0, result.StatusCode);
         Assert.Contains("timed out", result.Error);
-        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(2.5), "the time limit applies, not the server's pace");
     }
 
     [Fact]
@@ -165,6 +165,6 @@ public sealed class HttpFacadeTests : IDisposable
     public async Task CallerCancellationThrows()
     {
         using var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(100));
-        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => http.SendAsync(HttpRequest.Get(server.Url("/slow")), cancel.Token));
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => http.SendAsync(HttpRequest.Get(server.Url("/stall")), cancel.Token));
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Engine.Platform;
 using Engine.Sdk;
 using Engine.Tests.Platform;
 
@@ -7,7 +8,7 @@ namespace Engine.Tests.Sdk;
 
 public sealed class HttpReportSinkTests
 {
-    private static readonly TimeSpan PatienceForThePost = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan PatienceForThePost = HttpFacade.DefaultTimeout;
 
     [Fact]
     public async Task RecordsArePostedAsJsonLinesToTheEndpoint()
@@ -19,10 +20,9 @@ public sealed class HttpReportSinkTests
             received.TrySetResult((context.Request.ContentType ?? "", await reader.ReadToEndAsync()));
         });
 
-        using (var sinks = new ReportSinks([new HttpReportSink(server.Url("/events"), new EngineLog())]))
-        {
-            sinks.Record("gameanalytics", "design", "Sheep:Collected");
-        }
+        // Open until the post arrives: closing waits only briefly for the queue, and a loaded machine can take longer.
+        using var sinks = new ReportSinks([new HttpReportSink(server.Url("/events"), new EngineLog())]);
+        sinks.Record("gameanalytics", "design", "Sheep:Collected");
 
         var (contentType, body) = await received.Task.WaitAsync(PatienceForThePost);
         Assert.Equal(HttpReportSink.CONTENT_TYPE, contentType);

@@ -17,7 +17,6 @@ public sealed class RemoteConfigFetchTests : IDisposable
     private const string Etag = "\"doc-3\"";
 
     private readonly WebHarness web = new();
-    private readonly CancellationTokenSource stalls = new();
     private readonly LoopbackServer server;
     private readonly RecordingConfigurable receiver = new();
     private readonly List<string?> seenEtags = [];
@@ -27,7 +26,6 @@ public sealed class RemoteConfigFetchTests : IDisposable
 
     public void Dispose()
     {
-        stalls.Cancel();
         server.Dispose();
         web.Dispose();
 
@@ -77,7 +75,7 @@ public sealed class RemoteConfigFetchTests : IDisposable
     {
         { "/status/404", "Failed to load remote config: HTTP 404 Not Found" },
         { "/status/500", "Failed to load remote config: HTTP 500 Internal Server Error" },
-        { "/stall", "Failed to load remote config: Request to" },
+        { WebHarness.StallPath, "Failed to load remote config: Request to" },
         { "refused", "Failed to load remote config: " },
         { "/garbage", "Failed to parse JSON" },
     };
@@ -117,7 +115,7 @@ public sealed class RemoteConfigFetchTests : IDisposable
             "refused" => $"http://127.0.0.1:{LoopbackServer.FreePort()}/",
             _ => server.Url(path),
         };
-        manager = new RemoteConfigManager { ConfigUrl = url, RequestTimeout = WebHarness.ShortTimeout };
+        manager = new RemoteConfigManager { ConfigUrl = url, RequestTimeout = WebHarness.TimeoutFor(path) };
         manager.Register(receiver);
         manager.OnGameAwake();
         manager.OnGameLateAwake();
@@ -135,8 +133,8 @@ public sealed class RemoteConfigFetchTests : IDisposable
 
         switch (path)
         {
-            case "/stall":
-                await Task.Delay(Timeout.Infinite, stalls.Token).ContinueWith(_ => { }, TaskScheduler.Default);
+            case WebHarness.StallPath:
+                await server.StallAsync();
                 return;
             case "/garbage":
                 await WriteAsync(response, "{\"speed\":");

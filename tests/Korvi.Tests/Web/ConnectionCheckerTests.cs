@@ -13,7 +13,6 @@ public sealed class ConnectionCheckerTests : IDisposable
     // A run of its own: nothing of the hub, the state or the log is shared with other tests.
     private readonly RunRoot root = RunRoot.Install();
 
-    private readonly CancellationTokenSource stalls = new();
     private readonly LoopbackServer server;
     private readonly WebHarness web = new();
     private readonly List<string> updates = [];
@@ -31,7 +30,6 @@ public sealed class ConnectionCheckerTests : IDisposable
     {
         checker?.OnApplicationQuit();
         GlobalMessagesHub.Instance.Unsubscribe<ConnectionStateUpdatedMessage>(recorder);
-        stalls.Cancel();
         server.Dispose();
         web.Dispose();
 
@@ -81,7 +79,7 @@ public sealed class ConnectionCheckerTests : IDisposable
         { "/ok", true },
         { "/moved", true },
         { "/status/503", false },
-        { "/stall", false },
+        { WebHarness.StallPath, false },
         { "refused", false },
     };
 
@@ -90,7 +88,7 @@ public sealed class ConnectionCheckerTests : IDisposable
     public void A_probe_counts_as_connected_only_when_an_answer_below_400_comes_in_time(string path, bool connected)
     {
         var url = path == "refused" ? $"http://127.0.0.1:{LoopbackServer.FreePort()}/" : server.Url(path);
-        StartChecker(url, reachable: true);
+        StartChecker(url, reachable: true, WebHarness.TimeoutFor(path));
         var before = checker!.LastCheckTime;
 
         web.RunUntil(() => checker.LastCheckTime > before);
@@ -109,13 +107,13 @@ public sealed class ConnectionCheckerTests : IDisposable
         Assert.True(checker!.IsConnected);
     }
 
-    private void StartChecker(string url, bool reachable)
+    private void StartChecker(string url, bool reachable, TimeSpan? probeTimeout = null)
     {
         web.Reachable = reachable;
         checker = new InternetConnectionChecker(web.Client, web.Host.Runtime.Time, () => web.Root)
         {
             UrlToPoll = url,
-            ProbeTimeout = WebHarness.ShortTimeout,
+            ProbeTimeout = probeTimeout ?? InternetConnectionChecker.DefaultProbeTimeout,
         };
         checker.OnGameAwake();
     }
@@ -132,8 +130,8 @@ public sealed class ConnectionCheckerTests : IDisposable
                 context.Response.StatusCode = 301;
                 context.Response.RedirectLocation = "http://127.0.0.1:1/";
                 return;
-            case "/stall":
-                await Task.Delay(Timeout.Infinite, stalls.Token).ContinueWith(_ => { }, TaskScheduler.Default);
+            case WebHarness.StallPath:
+                await server.StallAsync();
                 return;
             default:
                 context.Response.StatusCode = int.Parse(path["/status/".Length..], System.Globalization.CultureInfo.InvariantCulture);

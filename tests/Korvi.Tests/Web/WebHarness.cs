@@ -13,17 +13,25 @@ namespace Korvi.Tests.Web;
 
 /// <summary>
 /// The web services on a headless runtime with a fresh game state, a hand-set device clock and a client whose
-/// completions the test can wait for. Time-outs are short so that stalls end quickly.
+/// completions the test can wait for. Requests are patient, so that a loaded machine never turns an answer into a
+/// time-out; only requests to <see cref="StallPath"/>, which is never answered, are given a short limit.
 /// </summary>
 internal sealed class WebHarness : IDisposable
 {
     /// <summary>A present-day device time, whole seconds.</summary>
     public const double DeviceStart = 1_790_000_000;
 
-    public static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
+    /// <summary>The path the tests' servers never answer.</summary>
+    public const string StallPath = "/stall";
 
-    // Far longer than any exchange with the loopback server; reached only when a completion never comes.
-    private static readonly TimeSpan CompletionLimit = TimeSpan.FromSeconds(20);
+    /// <summary>Ends a stall quickly.</summary>
+    private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
+
+    /// <summary>Far longer than any exchange with the loopback server takes; never reached by an answer.</summary>
+    private static readonly TimeSpan PatientTimeout = HttpFacade.DefaultTimeout;
+
+    // A completion always comes within a request's limit; this is reached only when one never comes.
+    private static readonly TimeSpan CompletionLimit = 2 * PatientTimeout;
     private const int MaxFrames = 100_000;
 
     private readonly RunRoot runRoot = RunRoot.Install();
@@ -35,7 +43,7 @@ internal sealed class WebHarness : IDisposable
         // A stored state needs the version it was written by.
         GameState.Instance = new GameState { Version = "1.0" };
         Root = Host.Runtime.CreateObject("GameRoot").AddComponent<Probe>();
-        http = new HttpFacade(ShortTimeout, HttpGateway.MAX_RESPONSE_BYTES) { ReachabilityOverride = reachable };
+        http = new HttpFacade(PatientTimeout, HttpGateway.MAX_RESPONSE_BYTES) { ReachabilityOverride = reachable };
         Client = new HttpGateway(policy ?? WebAddressPolicy.LoopbackOnly, PostAndSignal, http);
         Requests = new WebRequestsController(Client, () => Root);
         Requests.OnGameAwake();
@@ -59,6 +67,9 @@ internal sealed class WebHarness : IDisposable
 
     public GameState State => GameState.Instance!;
 
+    /// <summary>The time limit for a request to <paramref name="path"/>: short only for the stall.</summary>
+    public static TimeSpan TimeoutFor(string path) => path == StallPath ? ShortTimeout : PatientTimeout;
+
     /// <summary>Whether the machine reports a network.</summary>
     public bool Reachable
     {
@@ -75,7 +86,9 @@ internal sealed class WebHarness : IDisposable
         for (var frame = 0; !done(); frame++)
         {
             Assert.True(frame < MaxFrames, "Gave up waiting after " + MaxFrames + " frames");
-            if (Client.InFlight > 0) Assert.True(posted.Wait(CompletionLimit), "A request was never handed back");
+            // A completion is handed over just before its request stops counting as in flight: either ends the wait.
+            if (Client.InFlight > 0)
+                Assert.True(SpinWait.SpinUntil(() => posted.Wait(0) || Client.InFlight == 0, CompletionLimit), "A request was never handed back");
             Host.Step();
         }
     }
@@ -92,5 +105,4 @@ internal sealed class WebHarness : IDisposable
         Host.Runtime.MainThread.Post(action);
         posted.Release();
     }
-
 }

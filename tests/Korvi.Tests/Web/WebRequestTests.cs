@@ -14,7 +14,6 @@ public sealed class WebRequestTests : IDisposable
     private const string Etag = "\"v1\"";
 
     private readonly WebHarness web = new();
-    private readonly CancellationTokenSource stalls = new();
     private readonly LoopbackServer server;
     private readonly List<string?> seenEtags = [];
 
@@ -22,7 +21,6 @@ public sealed class WebRequestTests : IDisposable
 
     public void Dispose()
     {
-        stalls.Cancel();
         server.Dispose();
         web.Dispose();
 
@@ -36,7 +34,7 @@ public sealed class WebRequestTests : IDisposable
         { "/status/204", "Unexpected HTTP status 204", false },
         // Redirects are not followed: the game only talks to the addresses it was given.
         { "/status/302", "Unexpected HTTP status 302", false },
-        { "/stall", "timed out", true },
+        { WebHarness.StallPath, "timed out", true },
         { "/huge", "buffer", true },
         { "refused", "", true },
     };
@@ -46,7 +44,7 @@ public sealed class WebRequestTests : IDisposable
     public void A_request_that_does_not_succeed_is_done_once_with_an_error(string path, string errorPart, bool isNetworkError)
     {
         var url = path == "refused" ? $"http://127.0.0.1:{LoopbackServer.FreePort()}/" : server.Url(path);
-        var request = web.Requests.LoadText(url)!;
+        var request = web.Requests.LoadText(url, etag: null, text: null, attemptTimeout: WebHarness.TimeoutFor(path))!;
         var doneCount = 0;
         request.OnDoneLoading += _ => doneCount++;
 
@@ -110,7 +108,10 @@ public sealed class WebRequestTests : IDisposable
         Assert.NotSame(posts[0], posts[1]);
         Assert.All(posts, post => Assert.Equal("{\"wool\":12}", post.Response));
         Assert.Equal(3, server.Hits.Count);
-        Assert.NotSame(get, web.Requests.LoadText(server.Url("/tagged")));
+        var next = web.Requests.LoadText(server.Url("/tagged"));
+        Assert.NotSame(get, next);
+        // Answered before the server closes, so that no request is cut off half-way.
+        web.RunUntil(() => next!.IsDone);
     }
 
     [Fact]
@@ -155,8 +156,8 @@ public sealed class WebRequestTests : IDisposable
 
         switch (path)
         {
-            case "/stall":
-                await Task.Delay(Timeout.Infinite, stalls.Token).ContinueWith(_ => { }, TaskScheduler.Default);
+            case WebHarness.StallPath:
+                await server.StallAsync();
                 return;
             case "/huge":
                 await WriteAsync(response, new string('w', (int)HttpGateway.MAX_RESPONSE_BYTES + 1));
