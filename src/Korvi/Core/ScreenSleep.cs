@@ -1,10 +1,17 @@
+using Engine;
+
 namespace Korvi.Core;
 
 /// <summary>Whether the screen may dim and sleep while the game runs. Recorded only: a desktop window cannot hold the screen awake.</summary>
 public static class ScreenSleep
 {
-    public static bool NeverSleeps { get; private set; }
+    public static bool NeverSleeps => RunRoot.Current.Get<Choice>().NeverSleeps;
 
     /// <summary>Keeps the screen from sleeping for the rest of the run.</summary>
-    public static void KeepAwake() => NeverSleeps = true;
+    public static void KeepAwake() => RunRoot.Current.Get<Choice>().NeverSleeps = true;
+
+    private sealed class Choice
+    {
+        public bool NeverSleeps { get; set; }
+    }
 }

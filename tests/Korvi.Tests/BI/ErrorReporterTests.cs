@@ -29,7 +29,6 @@ public sealed class ErrorReporterTests : IDisposable
     {
         reporter.OnApplicationQuit();
         fixture.Dispose();
-
         root.Dispose();
     }
 
@@ -87,12 +86,20 @@ public sealed class ErrorReporterTests : IDisposable
     [Fact]
     public void ATaskThatFailedWithNobodyAwaitingItIsReported()
     {
+        // Read from the reporter's own sink: a stray task of another test, finalised by the same collection, may be
+        // the first error and so the one shown.
+        var exceptions = new List<string>();
+        Log.EntryWritten += entry =>
+        {
+            if (entry.Kind == LogKind.Exception) lock (exceptions) exceptions.Add(entry.Message);
+        };
         LeaveAFailedTask();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         fixture.Host.Step();
 
-        Assert.Contains(shown, entry => entry.Text.Contains("nobody awaited this", StringComparison.Ordinal));
+        lock (exceptions) Assert.Contains(exceptions, message => message.Contains("nobody awaited this", StringComparison.Ordinal));
+        Assert.Single(shown);
     }
 
     [Theory]

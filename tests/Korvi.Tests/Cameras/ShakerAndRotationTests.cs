@@ -29,15 +29,15 @@ public sealed class ShakerAndRotationTests : IDisposable
             camera.Transform.Position += new Vector2(0.1f, 0f);
             host.Step();
             var offset = camera.Transform.Position - walked;
-            Assert.Equal(shaker.Offset.X, offset.X, 4);
+            Assert.Equal(shaker.Offset.X, offset.X, 1e-4f);
             Assert.InRange(MathF.Abs(offset.Y), 0f, 0.25f);
             shaken |= offset.Length() > 1e-3f;
         }
 
         Assert.True(shaken);
         shaker.Enabled = false;
-        Assert.Equal(walked.X, camera.Transform.Position.X, 4);
-        Assert.Equal(walked.Y, camera.Transform.Position.Y, 4);
+        Assert.Equal(walked.X, camera.Transform.Position.X, 1e-4f);
+        Assert.Equal(walked.Y, camera.Transform.Position.Y, 1e-4f);
     }
 
     [Fact]

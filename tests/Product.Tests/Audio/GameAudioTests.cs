@@ -16,10 +16,20 @@ public sealed class GameAudioTests(ITestOutputHelper output) : IDisposable
 
     private static readonly GameAudio Audio = new();
 
-    private readonly RunRoot root = RunRoot.Install();
+    // A seed, since sound pools pick their pitch and loudness at random: every run hears the same sounds.
+    private const int Seed = 5;
+
+    private readonly RunRoot root = SeededRun();
     private readonly HeadlessHost host = new();
 
     public void Dispose() => root.Dispose();
+
+    private static RunRoot SeededRun()
+    {
+        var run = RunRoot.Install();
+        run.Random.Seed(Seed);
+        return run;
+    }
 
     /// <summary>Plays on a fresh channel through the engine's mixer, as the game does, until the sound has ended.</summary>
     private SoundMeter Hear(Action<AudioSource> play, float seconds)

@@ -48,7 +48,7 @@ public sealed class GameAudio
         Bleat = new SoundPoolAudioEvent { Clips = clips.Bleats, Volume = new(0.75f, 0.95f), Pitch = new(0.9f, 1.12f), StereoPan = new(-0.3f, 0.3f) };
         LoopClosed = new SimpleAudioEvent { Clip = clips.LoopClosed, Volume = 0.85f };
         Clear = new SimpleAudioEvent { Clip = clips.Fanfare, Volume = 0.85f };
-        Snip = new SoundPoolAudioEvent { Clips = clips.Snips, Volume = new(0.7f, 0.9f), Pitch = new(0.9f, 1.15f), StereoPan = new(-0.2f, 0.2f) };
+        Snip = new SoundPoolAudioEvent { Clips = clips.Snips, Volume = new(0.85f, 1f), Pitch = new(0.9f, 1.15f), StereoPan = new(-0.2f, 0.2f) };
         Coins = new SoundPoolAudioEvent { Clips = [clips.Coins], Volume = new(0.7f, 0.8f), Pitch = new(0.95f, 1.1f) };
         Purchase = new SimpleAudioEvent { Clip = clips.Purchase, Volume = 0.85f };
         NotEnoughWool = new SimpleAudioEvent { Clip = clips.NotEnoughWool, Volume = 0.7f };
