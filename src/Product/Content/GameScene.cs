@@ -45,6 +45,7 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         var movement = dog.GetComponent<PlayerMovementController>()!;
         cameras.Follow.Follow = dog.Transform;
         var herd = HerdContent.AddHerdTo(dog, input.Joystick);
+        TrailContent.AddTo(scene, movement);
 
         var placer = new MapElementPlacer { MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize };
         var controller = scene.CreateObject(nameof(StageController)).AddComponent(new StageController
