@@ -24,7 +24,7 @@ public static class TrailContent
     public const string PUFF = "Loop Puff";
 
     public const float DOTS_DISTANCE = 0.4f;
-    public const float DOT_DURATION = 3f;
+    public const float DOT_DURATION = 4f;
     public const int MAX_DOTS = 80;
     public const int MIN_DOTS_PER_LOOP = 10;
     public const float AREA_FADE_DURATION = 0.5f;
@@ -72,12 +72,20 @@ public static class TrailContent
     /// </summary>
     public static ObjectsBasedDottedTrail AddTo(Scene scene, PlayerMovementController dog)
     {
-        ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(dog);
+        var trail = AddTo(scene, dog.Transform);
+        dog.Placed += trail.Restart;
+        return trail;
+    }
+
+    /// <summary>Puts the trail in the scene, tracing <paramref name="followed"/>.</summary>
+    public static ObjectsBasedDottedTrail AddTo(Scene scene, Transform followed)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
         var area = ClosedArea(scene);
-        var trail = scene.CreateObject(TRAIL).AddComponent(new ObjectsBasedDottedTrail
+        return scene.CreateObject(TRAIL).AddComponent(new ObjectsBasedDottedTrail
         {
-            TransformToFollow = dog.Transform,
+            TransformToFollow = followed,
             DotTemplate = new Template(DOT, BuildDot),
             MaxDots = MAX_DOTS,
             DotDuration = DOT_DURATION,
@@ -86,8 +94,6 @@ public static class TrailContent
             DotColorOverTime = DotColorOverTime,
             ClosedAreaEffect = area,
         });
-        dog.Placed += trail.Restart;
-        return trail;
     }
 
     private static ClosedAreaEffect ClosedArea(Scene scene)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -81,6 +82,7 @@ public sealed class SheepCollectorPolygon : KorviBehaviour
 
         Array.Clear(results, 0, count);
         if (taken.Count == 0) return;
+        DebugLog.Log(LogTag.Gameplay, "A loop took " + taken.Count.ToString(CultureInfo.InvariantCulture) + " sheep");
         TotalSheepCollectedEffect.Setup(sum / taken.Count, taken.Count);
         GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(taken));
     }
