@@ -82,7 +82,6 @@ public sealed class AutoplayLoops
     /// <summary>A group still on the field escaped the loop: chase for a while rather than circle it again at once.</summary>
     private void Finish()
     {
-        Console.WriteLine($"LOOP end swept={swept} t={secondsLooping} anyFree={AnyFree(group)} circling={isCircling}");
         if (AnyFree(group)) restSecondsLeft = RestSeconds;
         group.Clear();
     }
@@ -126,11 +125,8 @@ public sealed class AutoplayLoops
     }
 
     /// <summary>The group a loop takes soonest for its size, if a loop beats the magnet for it; false when none does.</summary>
-    private int[] dbg = new int[3];
-    private int frames;
     private bool Choose(Vector2 dog, Map map, IReadOnlyList<SheepModel> flock)
     {
-        if (++frames % 60 == 0) Console.WriteLine($"LOOPDBG big={dbg[0]} edge={dbg[1]} magnet={dbg[2]}");
         var bestRate = 0f;
         var found = false;
         for (var i = 0; i < flock.Count; i++)
@@ -141,10 +137,9 @@ public sealed class AutoplayLoops
             if (candidates.Count < MinGroupSize) continue;
             var (groupCentre, spread) = Measure();
             var loopRadius = MathF.Max(MinLoopRadius, spread + LoopMargin);
-            if (loopRadius > MaxLoopRadius) { dbg[0]++; continue; }
-            if (!FitsOnField(map, groupCentre, loopRadius)) { dbg[1]++; continue; }
+            if (loopRadius > MaxLoopRadius || !FitsOnField(map, groupCentre, loopRadius)) continue;
             var loopSeconds = (MathF.Max(0f, Vector2.Distance(dog, groupCentre) - loopRadius) + MathF.Tau * loopRadius) / DogSpeed;
-            if (loopSeconds >= MagnetSeconds(dog)) { dbg[2]++; continue; }
+            if (loopSeconds >= MagnetSeconds(dog)) continue;
             var rate = candidates.Count / loopSeconds;
             if (rate <= bestRate) continue;
             bestRate = rate;
@@ -156,7 +151,6 @@ public sealed class AutoplayLoops
         }
 
         if (!found) return false;
-        Console.WriteLine($"LOOP start {group.Count} c={centre} r={radius} dog={dog}");
         isCircling = false;
         swept = 0f;
         secondsLooping = 0f;
