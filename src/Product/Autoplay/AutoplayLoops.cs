@@ -48,6 +48,12 @@ public sealed class AutoplayLoops
     /// <summary>A full turn and this much more, so that the newest prints cross the first ones.</summary>
     public float OvershootRadians { get; init; }
 
+    /// <summary>
+    /// This short of a full turn the dog bears outward, across the prints it ran in on: running on round, it
+    /// would pass inside them, alongside its first prints, and close nothing.
+    /// </summary>
+    public float CloseOutwardRadians { get; init; }
+
     /// <summary>Seconds after which a loop that never closed is given up.</summary>
     public float GiveUpSeconds { get; init; }
 
@@ -121,6 +127,7 @@ public sealed class AutoplayLoops
         swept += MathF.Abs(AngleBetween(lastOffset, offset));
         lastOffset = offset;
         var outward = offset / distance;
+        if (swept >= MathF.Tau - CloseOutwardRadians) return Tangent(outward) + outward;
         return Tangent(outward) + outward * ((radius - distance) / radius);
     }
 

@@ -30,10 +30,11 @@ public static class AutoplayContent
     public const float LOOP_MIN_RADIUS = 3.0f;
 
     /// <summary>Round in well under the prints' lifetime at a full run.</summary>
-    public const float LOOP_MAX_RADIUS = 3.9f;
+    public const float LOOP_MAX_RADIUS = 3.5f;
     public const float LOOP_CIRCLE_REACH = 0.5f;
     public const float LOOP_CHASE_SECONDS_PER_SHEEP = 0.8f;
     public const float LOOP_OVERSHOOT_RADIANS = 0.6f;
+    public const float LOOP_CLOSE_OUTWARD_RADIANS = 0.3f;
     public const float LOOP_GIVE_UP_SECONDS = 6f;
     public const float LOOP_REST_SECONDS = 3f;
     public const float LOOP_EDGE_MARGIN = 0.6f;
@@ -64,6 +65,7 @@ public static class AutoplayContent
             DogSpeed = DogMovementContent.MAX_RUNNING_SPEED,
             ChaseSecondsPerSheep = LOOP_CHASE_SECONDS_PER_SHEEP,
             OvershootRadians = LOOP_OVERSHOOT_RADIANS,
+            CloseOutwardRadians = LOOP_CLOSE_OUTWARD_RADIANS,
             GiveUpSeconds = LOOP_GIVE_UP_SECONDS,
             RestSeconds = LOOP_REST_SECONDS,
             EdgeMargin = LOOP_EDGE_MARGIN,

@@ -38,13 +38,13 @@ public static class TrailContent
     public const float COUNTER_RISE = 0.8f;
     public const float COUNTER_POP_GROWTH = 0.35f;
 
-    /// <summary>Room between the plus sign and the number.</summary>
-    public const float COUNTER_PLUS_GAP = 0.05f;
+    /// <summary>The plus sign tucks up to the number: the font's own spacing is wide at this size.</summary>
+    public const float COUNTER_PLUS_GAP = -0.08f;
 
     public const float PUFF_DURATION = 0.45f;
-    public const int PUFF_TUFTS = 6;
-    public const float PUFF_SPREAD = 0.55f;
-    public const float PUFF_TUFT_DIAMETER = 0.32f;
+    public const int PUFF_TUFTS = 7;
+    public const float PUFF_SPREAD = 0.42f;
+    public const float PUFF_TUFT_DIAMETER = 0.42f;
     public const float PUFF_START_SCALE = 0.6f;
     public const float PUFF_END_SCALE = 1.25f;
 
@@ -58,6 +58,11 @@ public static class TrailContent
     public static readonly Color AreaTint = Color.White.WithAlpha(0.6f);
 
     public static readonly Color CounterColor = Color.FromHex(0xFFFFFF);
+    public static readonly Color CounterShadowColor = Color.FromHex(0x2E5A1C, 0.55f);
+    private static readonly Vector2 CounterShadowOffset = new(0.05f, -0.05f);
+    private static readonly Vector2 PlusOffset = new(-COUNTER_PLUS_GAP, 0f);
+    private const int CounterShadowOrder = 0;
+    private const int CounterOrder = 1;
     public static readonly Color PuffColor = Color.FromHex(0xFFFDF5, 0.95f);
 
     /// <summary>Fresh prints show clearly on the grass and fade out over the second half of their life.</summary>
@@ -122,40 +127,42 @@ public static class TrailContent
         return effect;
     }
 
-    /// <summary>"+" and the number, side by side, over everything on the field.</summary>
+    /// <summary>"+" and the number side by side over everything on the field, on a soft shadow that lifts them off the white area.</summary>
     private static TotalSheepCollectedEffect Counter(Scene scene)
     {
         var counter = new SceneObject(COUNTER);
         counter.SetActive(false);
-        var number = counter.AddComponent(new TextRenderer
-        {
-            FontSize = COUNTER_FONT_SIZE,
-            Alignment = TextAlignment.Left,
-            Color = CounterColor,
-            SortingLayer = SortingLayers.CANOPY,
-        });
-        var plusSign = new SceneObject("Plus");
-        var plus = plusSign.AddComponent(new TextRenderer
-        {
-            Text = "+",
-            FontSize = COUNTER_FONT_SIZE,
-            Alignment = TextAlignment.Right,
-            Color = CounterColor,
-            SortingLayer = SortingLayers.CANOPY,
-        });
-        plusSign.Transform.LocalPosition = new Vector2(-COUNTER_PLUS_GAP, 0f);
-        plusSign.SetParent(counter);
+        var shadowNumber = CounterText(counter, "Number Shadow", "", TextAlignment.Left, CounterShadowOffset, CounterShadowColor, CounterShadowOrder);
+        var shadowPlus = CounterText(counter, "Plus Shadow", "+", TextAlignment.Right, CounterShadowOffset + PlusOffset, CounterShadowColor, CounterShadowOrder);
+        var number = CounterText(counter, "Number", "", TextAlignment.Left, Vector2.Zero, CounterColor, CounterOrder);
+        var plus = CounterText(counter, "Plus", "+", TextAlignment.Right, PlusOffset, CounterColor, CounterOrder);
         var effect = counter.AddComponent(new TotalSheepCollectedEffect
         {
             SheepCounterText = number,
-            Renderers = [number, plus],
+            Renderers = [shadowNumber, shadowPlus, number, plus],
             Duration = COUNTER_DURATION,
             Rise = COUNTER_RISE,
             PopGrowth = COUNTER_POP_GROWTH,
-            Color = CounterColor,
+            TextCopies = [shadowNumber],
         });
         scene.Add(counter);
         return effect;
+    }
+
+    private static TextRenderer CounterText(SceneObject counter, string name, string text, TextAlignment alignment, Vector2 offset, Color color, int order)
+    {
+        var part = new SceneObject(name);
+        part.Transform.LocalPosition = offset;
+        part.SetParent(counter);
+        return part.AddComponent(new TextRenderer
+        {
+            Text = text,
+            FontSize = COUNTER_FONT_SIZE,
+            Alignment = alignment,
+            Color = color,
+            SortingLayer = SortingLayers.CANOPY,
+            SortingOrder = order,
+        });
     }
 
     /// <summary>One template for the game's life: the shared pool is keyed by its name.</summary>

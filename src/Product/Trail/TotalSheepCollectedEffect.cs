@@ -14,11 +14,15 @@ public sealed class TotalSheepCollectedEffect : KorviBehaviour
 {
     private float elapsed;
     private Vector2 origin;
+    private Color[] baseColors = [];
 
     /// <summary>Shows the number.</summary>
     public required TextRenderer SheepCounterText { get; init; }
 
-    /// <summary>Everything drawn with the number, faded with it; the text itself among them.</summary>
+    /// <summary>Texts that show the number too, such as its shadow.</summary>
+    public TextRenderer[] TextCopies { get; init; } = [];
+
+    /// <summary>Everything drawn with the number, each faded from the colour it was built with; the text itself among them.</summary>
     public required Renderer[] Renderers { get; init; }
 
     /// <summary>Seconds from the pop to gone.</summary>
@@ -36,16 +40,17 @@ public sealed class TotalSheepCollectedEffect : KorviBehaviour
     /// <summary>Share of the duration spent fully visible before the fade.</summary>
     public float HoldShare { get; init; } = 0.5f;
 
-    /// <summary>Colour of the renderers, given at build time; faded by alpha.</summary>
-    public Color Color { get; init; } = Color.White;
-
     public void Setup(Vector2 position, int sheepCollected)
     {
         Transform.Position = position;
         SceneObject.SetActive(false);
-        SheepCounterText.Text = sheepCollected.ToString(CultureInfo.InvariantCulture);
+        var text = sheepCollected.ToString(CultureInfo.InvariantCulture);
+        SheepCounterText.Text = text;
+        foreach (var copy in TextCopies) copy.Text = text;
         SceneObject.SetActive(true);
     }
+
+    protected override void Awake() => baseColors = Array.ConvertAll(Renderers, renderer => renderer.Color);
 
     protected override void OnEnable()
     {
@@ -72,7 +77,6 @@ public sealed class TotalSheepCollectedEffect : KorviBehaviour
         Transform.LocalScale = new Vector2(pop, pop);
         Transform.Position = origin + new Vector2(0f, Rise * Easing.Evaluate(Ease.OutQuad, progress));
         var fade = progress <= HoldShare ? 1f : 1f - (progress - HoldShare) / (1f - HoldShare);
-        var color = Color.WithAlpha(Color.A * fade);
-        foreach (var renderer in Renderers) renderer.Color = color;
+        for (var i = 0; i < Renderers.Length; i++) Renderers[i].Color = baseColors[i].WithAlpha(baseColors[i].A * fade);
     }
 }
