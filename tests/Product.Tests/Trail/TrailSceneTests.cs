@@ -85,6 +85,34 @@ public sealed class TrailSceneTests : IDisposable
     }
 
     [Fact]
+    public void Running_round_and_round_printing_and_closing_empty_loops_allocates_nothing_once_warm()
+    {
+        StartOnAClearField();
+        var centre = game.Dog.Position + new Vector2(0f, LoopRadius);
+        for (var i = 0; i < Flock.Count; i++) Flock[i].Position = new Vector2(-3f + 2f * i, 7f);
+        var frames = (int)(4.0 / run.Host.FrameSeconds);
+        Press();
+        // Long enough for the buffers to have grown to the largest loop of this circle.
+        for (var i = 0; i < 3 * frames; i++) SteerRound(centre, LoopRadius);
+        var loops = 0;
+
+        var area = Area;
+        var time = run.Host.Runtime.Time;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            SteerRound(centre, LoopRadius);
+            if (area.SceneObject.ActiveSelf && area.StartTime == (float)time.GameTime) loops++;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Release();
+        Assert.Equal(0, allocated);
+        Assert.True(loops >= 1, "no loop closed while measuring");
+        Assert.Empty(announced);
+    }
+
+    [Fact]
     public void The_trail_starts_afresh_wherever_the_game_puts_the_dog()
     {
         Assert.Equal(0, Trail.ActiveDotsCount);
@@ -119,22 +147,33 @@ public sealed class TrailSceneTests : IDisposable
     /// </summary>
     private void DragRound(Vector2 centre, float radius)
     {
-        var input = run.Host.Runtime.Input;
-        pressedAt = GameField.ScreenCentre;
-        input.QueuePointer(PointerPhase.Down, 0, pressedAt);
-        run.Host.Step();
-        for (var played = 0.0; played < LoopSecondsLimit && !Area.SceneObject.ActiveSelf; played += run.Host.FrameSeconds)
-        {
-            var offset = game.Dog.Position - centre;
-            var outward = Vector2.Normalize(offset);
-            var way = Vector2.Normalize(new Vector2(-outward.Y, outward.X) + outward * ((radius - offset.Length()) / radius));
-            input.QueuePointer(PointerPhase.Move, 0, pressedAt + way * JoystickSetups.DRAG_FULL_VECTOR * GameField.ScreenCentre.X * 2f);
-            run.Host.Step();
-        }
-
-        input.QueuePointer(PointerPhase.Up, 0, pressedAt);
-        run.Host.Step();
+        Press();
+        for (var played = 0.0; played < LoopSecondsLimit && !Area.SceneObject.ActiveSelf; played += run.Host.FrameSeconds) SteerRound(centre, radius);
+        Release();
         Assert.True(Area.SceneObject.ActiveSelf, "no loop closed");
+    }
+
+    private void Press()
+    {
+        pressedAt = GameField.ScreenCentre;
+        run.Host.Runtime.Input.QueuePointer(PointerPhase.Down, 0, pressedAt);
+        run.Host.Step();
+    }
+
+    /// <summary>One frame with the finger where the joystick points round the circle.</summary>
+    private void SteerRound(Vector2 centre, float radius)
+    {
+        var offset = game.Dog.Position - centre;
+        var outward = Vector2.Normalize(offset);
+        var way = Vector2.Normalize(new Vector2(-outward.Y, outward.X) + outward * ((radius - offset.Length()) / radius));
+        run.Host.Runtime.Input.QueuePointer(PointerPhase.Move, 0, pressedAt + way * JoystickSetups.DRAG_FULL_VECTOR * GameField.ScreenCentre.X * 2f);
+        run.Host.Step();
+    }
+
+    private void Release()
+    {
+        run.Host.Runtime.Input.QueuePointer(PointerPhase.Up, 0, pressedAt);
+        run.Host.Step();
     }
 
     private static string Name(SheepModel sheep) => sheep.SceneObject.Name;
