@@ -122,6 +122,8 @@ public static class TrailContent
             ContactFilter = new ContactFilter2D(PhysicsLayers.Mask(PhysicsLayers.SHEEP), useTriggers: false),
             MaxPossibleSheepAtATime = MAX_SHEEP_PER_LOOP,
             MaxOverlapsAtATime = MAX_OVERLAPS_PER_LOOP,
+            // A puff for every sheep of the fullest loop, so that no loop makes the pool grow in play.
+            EffectsPoolSize = MAX_SHEEP_PER_LOOP,
         });
         scene.Add(area);
         return effect;

@@ -19,9 +19,6 @@ namespace Product.Trail;
 /// </summary>
 public sealed class SheepCollectorPolygon : KorviBehaviour
 {
-    public const int EFFECTS_POOL_SIZE = 3;
-    public const int EFFECTS_POOL_INCREASE = 1;
-
     private readonly List<SheepModel> taken = [];
     private Collider2D[] results = [];
     private SceneObjectPool? effectsPool;
@@ -46,13 +43,18 @@ public sealed class SheepCollectorPolygon : KorviBehaviour
     /// </summary>
     public int MaxOverlapsAtATime { get; init; } = 20;
 
+    /// <summary>Effects the shared pool is made with; a loop taking more grows it by <see cref="EffectsPoolIncrease"/> at a time.</summary>
+    public int EffectsPoolSize { get; init; } = 3;
+
+    public int EffectsPoolIncrease { get; init; } = 1;
+
     /// <summary>The shared pool of the collection effect, asked for on first use.</summary>
     public SceneObjectPool EffectsPool
     {
         get
         {
             if (effectsPool is { IsDestroyed: false }) return effectsPool;
-            var request = new GetSceneObjectPoolMessage(SheepCollectedEffectTemplate, EFFECTS_POOL_SIZE, EFFECTS_POOL_INCREASE);
+            var request = new GetSceneObjectPoolMessage(SheepCollectedEffectTemplate, EffectsPoolSize, EffectsPoolIncrease);
             GlobalMessagesHub.Instance.Dispatch(request);
             DebugLog.Assert(request.Pool != null, "Didn't get sheep collected effects pool");
             effectsPool = request.Pool;
