@@ -10,9 +10,9 @@ namespace Product.Autoplay;
 
 /// <summary>
 /// A built-in player for demonstrations, soak runs and benchmarks: on the main menu it presses Play by sending the
-/// button's message, and in play it runs the dog at the nearest sheep still free until the magnet has taken every
-/// one, steering only by writing the joystick model the way a full drag does. With no free sheep left it runs the
-/// dog round a loop across the field.
+/// button's message, and in play it closes the trail round groups of free sheep where that is quicker, and runs the
+/// dog at the nearest sheep still free otherwise, until every one is taken, steering only by writing the joystick
+/// model the way a full drag does. With no free sheep left it runs the dog round a lap of the field.
 /// </summary>
 public sealed class AutoplayPlayer : KorviBehaviour
 {
@@ -53,6 +53,9 @@ public sealed class AutoplayPlayer : KorviBehaviour
     /// <summary>Takes the dog round what it runs into.</summary>
     public AutoplayDetour Detour { get; init; } = new();
 
+    /// <summary>Closes the trail round groups of free sheep where that beats the magnet.</summary>
+    public AutoplayLoops Loops { get; init; } = new();
+
     protected override void Update()
     {
         var menu = Stack.IsAnyPopupShown ? null : Stack.CurrentMenu?.SceneObject.Name;
@@ -79,7 +82,9 @@ public sealed class AutoplayPlayer : KorviBehaviour
     {
         if (Stage.CurrentMap is not { } map) return;
         var position = Dog.Position;
-        var toTarget = NearestFreeSheep(position, out var sheep) ? sheep - position : ToNextWaypoint(map, position);
+        var toTarget = Loops.TrySteer(position, map, Stage.Flock.SheepInStage, Runtime.Time.DeltaTime, out var roundGroup) ? roundGroup
+            : NearestFreeSheep(position, out var sheep) ? sheep - position
+            : ToNextWaypoint(map, position);
         var direction = Detour.Steer(position, toTarget, Runtime.Time.DeltaTime);
         if (direction == Vector2.Zero) return;
         var fullLength = Joystick.MaxVectorSquareMagnitude > 0f ? MathF.Sqrt(Joystick.MaxVectorSquareMagnitude) : 1f;

@@ -21,6 +21,24 @@ public static class AutoplayContent
     public const float PROGRESS_DISTANCE = 0.3f;
     public const float DETOUR_SECONDS = 0.6f;
 
+    /// <summary>Three sheep within a few steps of each other are worth circling.</summary>
+    public const float LOOP_GROUP_RADIUS = 3.0f;
+    public const int LOOP_MIN_GROUP_SIZE = 3;
+
+    /// <summary>Outside the sheep's fright of the dog, so the group stays put while the dog runs round.</summary>
+    public const float LOOP_MARGIN = 1.5f;
+    public const float LOOP_MIN_RADIUS = 3.0f;
+
+    /// <summary>Round in well under the prints' lifetime at a full run.</summary>
+    public const float LOOP_MAX_RADIUS = 3.5f;
+    public const float LOOP_CIRCLE_REACH = 0.5f;
+    public const float LOOP_CHASE_SECONDS_PER_SHEEP = 0.8f;
+    public const float LOOP_OVERSHOOT_RADIANS = 0.6f;
+    public const float LOOP_CLOSE_OUTWARD_RADIANS = 0.3f;
+    public const float LOOP_GIVE_UP_SECONDS = 6f;
+    public const float LOOP_REST_SECONDS = 3f;
+    public const float LOOP_EDGE_MARGIN = 0.6f;
+
     /// <summary>The built-in player of the game's screens, steering the dog through <paramref name="joystick"/> on the stage.</summary>
     public static AutoplayPlayer Create(UIStackModel stack, JoystickModel joystick, PlayerMovementController dog, StageController stage) => new()
     {
@@ -36,6 +54,22 @@ public static class AutoplayContent
         LoopShare = LOOP_SHARE,
         Waypoints = WAYPOINTS,
         WaypointReach = WAYPOINT_REACH,
+        Loops = new AutoplayLoops
+        {
+            GroupRadius = LOOP_GROUP_RADIUS,
+            MinGroupSize = LOOP_MIN_GROUP_SIZE,
+            LoopMargin = LOOP_MARGIN,
+            MinLoopRadius = LOOP_MIN_RADIUS,
+            MaxLoopRadius = LOOP_MAX_RADIUS,
+            CircleReach = LOOP_CIRCLE_REACH,
+            DogSpeed = DogMovementContent.MAX_RUNNING_SPEED,
+            ChaseSecondsPerSheep = LOOP_CHASE_SECONDS_PER_SHEEP,
+            OvershootRadians = LOOP_OVERSHOOT_RADIANS,
+            CloseOutwardRadians = LOOP_CLOSE_OUTWARD_RADIANS,
+            GiveUpSeconds = LOOP_GIVE_UP_SECONDS,
+            RestSeconds = LOOP_REST_SECONDS,
+            EdgeMargin = LOOP_EDGE_MARGIN,
+        },
         Detour = new AutoplayDetour
         {
             StuckSeconds = STUCK_SECONDS,

@@ -51,6 +51,7 @@ public sealed class GameScene(
         var movement = dog.GetComponent<PlayerMovementController>()!;
         cameras.Follow.Follow = dog.Transform;
         var herd = HerdContent.AddHerdTo(dog, input.Joystick);
+        TrailContent.AddTo(scene, movement);
 
         var placer = new MapElementPlacer { MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize };
         var controller = scene.CreateObject(nameof(StageController)).AddComponent(new StageController

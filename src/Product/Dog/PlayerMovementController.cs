@@ -36,12 +36,18 @@ public sealed class PlayerMovementController : CharacterJoystickMovementControll
 
     public PlayerMovementModel? Model => MovementModel as PlayerMovementModel;
 
+    /// <summary>Raised after the game puts the dog somewhere (<see cref="Position"/> written), not when it runs there.</summary>
+    public event Action? Placed;
+
+    /// <summary>Writing it puts the dog there at once, as the game does at the start of a stage.</summary>
     public Vector2 Position
     {
         get => Model?.Position ?? Transform.Position;
         set
         {
-            if (Model != null) Model.Position = value;
+            if (Model == null) return;
+            Model.Position = value;
+            Placed?.Invoke();
         }
     }
 

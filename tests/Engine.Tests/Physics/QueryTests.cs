@@ -32,6 +32,21 @@ public class QueryTests
     }
 
     [Fact]
+    public void OverlapAreaOfASelfCrossingOutlineWithRepeatedPointsTakesWhatIsInsideEitherLobeOrTouchesAnEdge()
+    {
+        // A bow tie crossing at the origin, its points repeated as a trail's may be.
+        Vector2[] bowTie = [new(-2f, -2f), new(-2f, -2f), new(2f, 2f), new(2f, -2f), new(2f, -2f), new(-2f, 2f)];
+        scene.Circle("leftLobe", new Vector2(-1.5f, 0f), radius: 0.2f);
+        scene.Circle("rightLobe", new Vector2(1.5f, 0f), radius: 0.2f);
+        scene.Circle("aboveTheCrossing", new Vector2(0f, 1f), radius: 0.2f);
+        scene.Circle("reachingIn", new Vector2(0f, 0.5f), radius: 0.4f);
+
+        var count = scene.Physics.OverlapArea(bowTie, ContactFilter2D.Everything, results);
+
+        Assert.Equal(new[] { "leftLobe", "reachingIn", "rightLobe" }, Names(count));
+    }
+
+    [Fact]
     public void OverlapCircleAppliesLayerAndTriggerFilters()
     {
         scene.Circle("sheep", new Vector2(1f, 0f), layer: 8);

@@ -79,7 +79,7 @@ public sealed class FlockTests : IDisposable
     [Theory]
     [InlineData(0, 4)]
     [InlineData(TenSheepStage, 10)]
-    public void TheAutoplayPlayerHerdsEverySheepOfTheStageWithTheMagnetInBoundedGameTime(int stage, int sheep)
+    public void TheAutoplayPlayerCollectsEverySheepOfTheStageWithTheMagnetOrLoopsInBoundedGameTime(int stage, int sheep)
     {
         if (stage > 0) GameRun.SaveAtStage(dataDirectory, stage);
         using var run = new GameRun(dataDirectory, autoplay: true);
@@ -90,7 +90,8 @@ public sealed class FlockTests : IDisposable
 
         Assert.True(field.Stage.IsAllSheepCollected, "the flock was not in after " + AutoplayLimitSeconds + " s");
         var flock = field.Stage.Flock.SheepInStage;
-        Assert.All(flock, sheep => Assert.True(sheep.IsInHerd));
+        // Herded by the magnet, or taken off the field by a loop.
+        Assert.All(flock, sheep => Assert.Equal(sheep.SceneObject.ActiveSelf, sheep.IsInHerd));
         Assert.Equal(flock.OrderBy(Name), field.Stage.Model!.CollectedSheep.Cast<SheepModel>().OrderBy(Name));
         Assert.Equal(sheep, flock.Count);
         Assert.Equal(sheep + " / " + sheep, field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
