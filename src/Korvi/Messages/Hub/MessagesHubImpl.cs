@@ -1,5 +1,5 @@
-using System.Buffers;
 using System.Globalization;
+using Korvi.Collections;
 using Korvi.Diagnostics;
 
 namespace Korvi.Messages;
@@ -15,6 +15,8 @@ public class MessagesHubImpl : IMessagesHub
     private readonly Dictionary<Type, List<IMessageHandler>> subscribers = [];
     private readonly Dictionary<Type, List<OneTimeHandler>> oneTimeHandlers = [];
     private readonly List<IMessageHandler> globalSubscribers = [];
+    private readonly SnapshotBuffers<IMessageHandler> handlerSnapshots = new();
+    private readonly SnapshotBuffers<OneTimeHandler> oneTimeSnapshots = new();
     private ParentLink? parentLink;
 
     public void Subscribe(Type messageType, IMessageHandler subscriber)
@@ -125,8 +127,8 @@ public class MessagesHubImpl : IMessagesHub
             return;
         }
 
-        // Pooled snapshots keep dispatch allocation-free; nested dispatches simply rent another buffer.
-        var snapshot = ArrayPool<IMessageHandler>.Shared.Rent(count);
+        // Reused snapshots keep dispatch allocation-free; nested dispatches simply take another buffer.
+        var snapshot = handlerSnapshots.Rent(count);
         list.CopyTo(snapshot);
         try
         {
@@ -141,7 +143,7 @@ public class MessagesHubImpl : IMessagesHub
         }
         finally
         {
-            ArrayPool<IMessageHandler>.Shared.Return(snapshot, clearArray: true);
+            handlerSnapshots.Return(snapshot);
         }
     }
 
@@ -161,7 +163,7 @@ public class MessagesHubImpl : IMessagesHub
     {
         // Emptied before the calls, so each handler registered before this dispatch fires exactly once.
         var count = stored.Count;
-        var handlers = ArrayPool<OneTimeHandler>.Shared.Rent(count);
+        var handlers = oneTimeSnapshots.Rent(count);
         stored.CopyTo(handlers);
         stored.Clear();
         Trace("{0} Have {1} one time handlers to {2}", this, count, message);
@@ -190,7 +192,7 @@ public class MessagesHubImpl : IMessagesHub
         }
         finally
         {
-            ArrayPool<OneTimeHandler>.Shared.Return(handlers, clearArray: true);
+            oneTimeSnapshots.Return(handlers);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Engine;
 using Engine.UI;
 using Korvi.Collections;
@@ -27,6 +26,7 @@ public sealed class CanvasController : KorviBehaviour, IMessageHandler
     private readonly List<string> namesToHide = new(WorkingListCapacity);
     private readonly List<RootUIController> drawingOrder = new(WorkingListCapacity);
     private readonly Stack<List<RootUIController>> spareLists = new();
+    private readonly SnapshotBuffers<RootUIController> rootUISnapshots = new();
     private readonly List<PendingEntry> pendingEntries = new(WorkingListCapacity);
     private UIStackModel? uiModel;
     private CanvasSortingController? sortingController;
@@ -162,7 +162,7 @@ public sealed class CanvasController : KorviBehaviour, IMessageHandler
             return;
         }
 
-        var snapshot = ArrayPool<RootUIController>.Shared.Rent(count);
+        var snapshot = rootUISnapshots.Rent(count);
         loadedRootUIs.CopyTo(snapshot);
         try
         {
@@ -176,7 +176,7 @@ public sealed class CanvasController : KorviBehaviour, IMessageHandler
         }
         finally
         {
-            ArrayPool<RootUIController>.Shared.Return(snapshot, clearArray: true);
+            rootUISnapshots.Return(snapshot);
         }
     }
 
