@@ -6,18 +6,37 @@ using Product.Autoplay;
 using Product.Content.Maps;
 using Product.Dog;
 using Product.Maps;
+using Product.Sheep;
 using Product.Stage;
 
 namespace Product.Content;
 
 /// <summary>
 /// The game scene: cameras, the field's container, the UI canvas with the player's controls, the dog, and the stage
-/// controller that ties them together and brings the flock. With autoplay on, the built-in player joins them.
+/// controller that ties them together and brings the flock, the painting effects and the victory screen's dog. With
+/// autoplay on, the built-in player joins them.
 /// </summary>
-public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, bool autoplay)
+public sealed class GameScene
 {
+    private readonly GameUi ui;
+    private readonly StageModel stage;
+    private readonly StageProgressionModel stageTable;
+    private readonly bool autoplay;
+
+    // Shared by the flock's painting machines and the painting effects.
+    private readonly SheepPaintingMotion paintingMotion = new();
+
     // One template for the game's life: the shared pool is keyed by its name and sized by its first request.
-    private readonly Template sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.PAINT);
+    private readonly Template sheepTemplate;
+
+    public GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, bool autoplay)
+    {
+        this.ui = ui;
+        this.stage = stage;
+        this.stageTable = stageTable;
+        this.autoplay = autoplay;
+        sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, paintingMotion);
+    }
 
     /// <summary>The colour behind everything, seen only beyond the land around the field.</summary>
     public static readonly Color Grass = Color.FromHex(0x7DBE4F);
@@ -46,6 +65,16 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         cameras.Follow.Follow = dog.Transform;
         var herd = HerdContent.AddHerdTo(dog, input.Joystick);
 
+        var paintingEffects = scene.CreateObject(nameof(SheepPaintingEffectsController)).AddComponent(new SheepPaintingEffectsController
+        {
+            Motion = paintingMotion,
+            VolumeRange = PaintingContent.PaintVolume,
+            SheepForMaxVolume = PaintingContent.SHEEP_FOR_FULL_EFFECTS,
+            VibrationIntervalRange = PaintingContent.VibrationInterval,
+            SheepForMinInterval = PaintingContent.SHEEP_FOR_FULL_EFFECTS,
+        });
+        VictoryDog.Add(scene, stage, ui.VictoryDogPicture);
+
         var placer = new MapElementPlacer { MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize };
         var controller = scene.CreateObject(nameof(StageController)).AddComponent(new StageController
         {
@@ -67,6 +96,12 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
             DogOffsetFromEdge = MapTemplates.DOG_OFFSET_FROM_EDGE,
             MainMenu = ui.MainMenuScreen,
             GameGuiMenu = ui.GameGuiScreen,
+            VictoryMenu = ui.VictoryScreen,
+            Transition = new PaintingTransition { Input = input.Capture, Dog = movement },
+            PaintingEffects = paintingEffects,
+            DelayBeforePaintingMode = PaintingContent.DELAY_BEFORE_PAINTING_MODE,
+            VictoryDelay = PaintingContent.VICTORY_DELAY,
+            ClearedStageColor = PaintingContent.ClearedStageColor,
         });
 
         scene.CreateObject(nameof(StageAnalytics)).AddComponent(new StageAnalytics { Stage = stage });
