@@ -12,7 +12,7 @@ namespace Product.Autoplay;
 /// A built-in player for demonstrations, soak runs and benchmarks: on the main menu it presses Play by sending the
 /// button's message, and in play it runs the dog at the nearest sheep still free until the magnet has taken every
 /// one, steering only by writing the joystick model the way a full drag does. With no free sheep left it runs the
-/// dog round a loop across the field.
+/// dog round a loop across the field; its painter paints the field and goes on from the victory screen.
 /// </summary>
 public sealed class AutoplayPlayer : KorviBehaviour
 {
@@ -53,8 +53,12 @@ public sealed class AutoplayPlayer : KorviBehaviour
     /// <summary>Takes the dog round what it runs into.</summary>
     public AutoplayDetour Detour { get; init; } = new();
 
+    /// <summary>Paints the field and goes on from the victory screen.</summary>
+    public AutoplayPainter Painter { get; init; } = new();
+
     protected override void Update()
     {
+        Painter.Update(Stack, Runtime.Input, Runtime.Time.DeltaTime);
         var menu = Stack.IsAnyPopupShown ? null : Stack.CurrentMenu?.SceneObject.Name;
         if (menu == MainMenu) PressPlayWhenDue();
         else mainMenuSeconds = 0f;
@@ -79,7 +83,8 @@ public sealed class AutoplayPlayer : KorviBehaviour
     {
         if (Stage.CurrentMap is not { } map) return;
         var position = Dog.Position;
-        var toTarget = NearestFreeSheep(position, out var sheep) ? sheep - position : ToNextWaypoint(map, position);
+        var toTarget = Painter.TryFindWay(map, position, Runtime.Time.DeltaTime, out var toCell) ? toCell
+            : NearestFreeSheep(position, out var sheep) ? sheep - position : ToNextWaypoint(map, position);
         var direction = Detour.Steer(position, toTarget, Runtime.Time.DeltaTime);
         if (direction == Vector2.Zero) return;
         var fullLength = Joystick.MaxVectorSquareMagnitude > 0f ? MathF.Sqrt(Joystick.MaxVectorSquareMagnitude) : 1f;

@@ -25,13 +25,16 @@ public static class PaintingContent
     /// <summary>Side of a paint cell.</summary>
     public const float CELL_SIZE = 1f;
 
+    /// <summary>
+    /// Side of the square in the middle of a cell that a body must touch to paint it: a sheep then counts about the
+    /// width its smear paints, not every cell its fleece brushes.
+    /// </summary>
+    public const float CELL_SENSOR_SIZE = 0.5f;
+
     /// <summary>Cells keep this far inside the fence line, where a sheep's body still reaches them.</summary>
     public const float CELL_EDGE_MARGIN = 0.5f;
 
     public const float DOG_SMEAR_RADIUS = 0.5f;
-
-    /// <summary>The herd's paint is drawn over every smear of the frame in which the field is filled.</summary>
-    public const int FILL_SORTING_ORDER = 1000;
 
     public const float SQR_DISTANCE_TO_STOP = 0.5f;
     public const float SQR_DISTANCE_TO_HURRY = 4f;

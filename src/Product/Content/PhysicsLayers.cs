@@ -22,11 +22,14 @@ public static class PhysicsLayers
     /// <summary>The paint smears: drawn only into the paint layer, never on the screen; no colliders.</summary>
     public const int SMEAR = 13;
 
+    /// <summary>The field-wide fill of a cleared field: drawn only into the paint layer; no colliders.</summary>
+    public const int PAINT_FILL = 15;
+
     /// <summary>The victory screen's dog: drawn only into its picture; no colliders.</summary>
     public const int VICTORY_DOG = 14;
 
     /// <summary>What the screen's camera leaves out: the layers that are drawn into pictures instead.</summary>
-    public static LayerMask OffScreen => Mask(SMEAR) | Mask(VICTORY_DOG);
+    public static LayerMask OffScreen => Mask(SMEAR) | Mask(PAINT_FILL) | Mask(VICTORY_DOG);
 
     public static LayerMask Mask(int layer) => LayerMask.Of(layer);
 

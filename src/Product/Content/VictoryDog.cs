@@ -32,6 +32,7 @@ public static class VictoryDog
         dog.Transform.Position = StandPosition;
         var player = DogRig.AddTo(dog, sortingLayer: SortingLayers.ACTORS);
         SetLayer(dog, PhysicsLayers.VICTORY_DOG);
+        player.SkeletonAnimation.Initialize(overwrite: false);
         player.SetAnimation(DogAnimations.CollectedAllSheep);
 
         var camera = scene.CreateObject(NAME + " Camera");

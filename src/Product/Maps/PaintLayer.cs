@@ -23,6 +23,12 @@ public sealed class PaintLayer : KorviBehaviour
     /// <summary>The field's shape, drawn into the picture by a fill; hidden otherwise.</summary>
     public required SpriteRenderer Fill { get; init; }
 
+    /// <summary>The layers of the smears the camera stamps while painting.</summary>
+    public int SmearMask { get; init; }
+
+    /// <summary>The fill's layer: a wipe or a fill draws it alone, so no smear lands on a cleared field.</summary>
+    public int FillMask { get; init; }
+
     /// <summary>The colour the smears are shown in; they are stamped in white.</summary>
     public Color PaintColor { get; init; } = Color.White;
 
@@ -37,7 +43,12 @@ public sealed class PaintLayer : KorviBehaviour
     {
         IsPainting = true;
         Display.Color = PaintColor;
-        if (!IsResetting) SmearCam.ClearFlag = CameraClear.Nothing;
+        if (!IsResetting)
+        {
+            SmearCam.ClearFlag = CameraClear.Nothing;
+            SmearCam.CullingMask = SmearMask;
+        }
+
         SmearCam.Enabled = true;
     }
 
@@ -51,6 +62,7 @@ public sealed class PaintLayer : KorviBehaviour
         IsResetting = true;
         SmearCam.BackgroundColor = Color.Clear;
         SmearCam.ClearFlag = CameraClear.SolidColor;
+        SmearCam.CullingMask = FillMask;
         SmearCam.Enabled = true;
         Fill.Color = color;
         Fill.Visible = color.A > 0f;
@@ -64,6 +76,7 @@ public sealed class PaintLayer : KorviBehaviour
         Fill.Visible = false;
         SmearCam.Enabled = false;
         SmearCam.ClearFlag = CameraClear.Nothing;
+        SmearCam.CullingMask = SmearMask;
     }
 
     protected override void OnDestroy() => SmearCam.Target?.Release();
@@ -74,6 +87,7 @@ public sealed class PaintLayer : KorviBehaviour
         IsResetting = false;
         Fill.Visible = false;
         SmearCam.ClearFlag = CameraClear.Nothing;
+        SmearCam.CullingMask = SmearMask;
         SmearCam.Enabled = IsPainting;
     }
 }

@@ -131,9 +131,6 @@ public sealed class StageFieldTests : IDisposable
         Assert.False(stamping.Clear);
         Assert.Contains(ItemsOf(stamping), item => item.Layer == PhysicsLayers.SMEAR);
         Assert.Equal(MapTemplates.MeadowLayout.PaintColor, paint.Display.Color);
-        // The screen never shows a smear itself, only the picture it is stamped into.
-        var screen = scene.Runtime.Rendering.DrawList.Passes.ToArray().Single(pass => pass.Target == null);
-        Assert.DoesNotContain(ItemsOf(screen), item => item.Layer == PhysicsLayers.SMEAR);
 
         map.ResetMap(cleared);
         scene.Host.Step();

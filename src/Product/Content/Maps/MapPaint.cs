@@ -49,24 +49,31 @@ internal static class MapPaint
             Enabled = false,
         });
         var fillObject = Child(paint, "Paint Fill");
-        fillObject.Layer = PhysicsLayers.SMEAR;
+        fillObject.Layer = PhysicsLayers.PAINT_FILL;
         var fill = fillObject.AddComponent(new SpriteRenderer
         {
             Sprite = BuiltInSprites.Circle,
             Size = 2f * radii,
             SortingLayer = SortingLayers.PAINT,
-            SortingOrder = PaintingContent.FILL_SORTING_ORDER,
             Visible = false,
         });
-        return paint.AddComponent(new PaintLayer { SmearCam = smearCam, Display = display, Fill = fill, PaintColor = paintColor });
+        return paint.AddComponent(new PaintLayer
+        {
+            SmearCam = smearCam,
+            Display = display,
+            Fill = fill,
+            PaintColor = paintColor,
+            SmearMask = PhysicsLayers.Mask(PhysicsLayers.SMEAR).Bits,
+            FillMask = PhysicsLayers.Mask(PhysicsLayers.PAINT_FILL).Bits,
+        });
     }
 
-    /// <summary>Adds one 1×1 cell for every cell centre inside the field, kept off the fence, all of them off until painting.</summary>
+    /// <summary>Adds a cell on a 1×1 grid for every cell centre inside the field, kept off the fence, all of them off until painting.</summary>
     public static ClearAllTriggersController AddCells(SceneObject root, Vector2 radii, float shareRequired)
     {
         var cells = Child(root, CellsName);
         var inner = radii - new Vector2(PaintingContent.CELL_EDGE_MARGIN);
-        var half = PaintingContent.CELL_SIZE / 2f;
+        var half = PaintingContent.CELL_SENSOR_SIZE / 2f;
         ReadOnlySpan<Vector2> square = [new(-half, -half), new(half, -half), new(half, half), new(-half, half)];
         var columns = (int)MathF.Ceiling(inner.X / PaintingContent.CELL_SIZE);
         var rows = (int)MathF.Ceiling(inner.Y / PaintingContent.CELL_SIZE);

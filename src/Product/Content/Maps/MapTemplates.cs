@@ -32,11 +32,11 @@ public static class MapTemplates
 
     public static MapLayout MeadowLayout { get; } = new("Meadow", 6.5f, 6.5f, 12.5f, new GroundPalette(
         Color.FromHex(0x8FCC5C), Color.FromHex(0x82C152), Color.FromHex(0x68A843),
-        Color.FromHex(0xA3DA6E), Color.FromHex(0x74B449), Color.FromHex(0x5A953A)), Color.FromHex(0xFFE27A), 0.85f);
+        Color.FromHex(0xA3DA6E), Color.FromHex(0x74B449), Color.FromHex(0x5A953A)), Color.FromHex(0xFFE27A), 0.9f);
 
     public static MapLayout OrchardLayout { get; } = new("Orchard", 8f, 7f, 15.2f, new GroundPalette(
         Color.FromHex(0x96CB5A), Color.FromHex(0x88BF4F), Color.FromHex(0x6EA542),
-        Color.FromHex(0xB0D96F), Color.FromHex(0x7AB247), Color.FromHex(0x5F9238)), Color.FromHex(0xFFB3C7), 0.85f);
+        Color.FromHex(0xB0D96F), Color.FromHex(0x7AB247), Color.FromHex(0x5F9238)), Color.FromHex(0xFFB3C7), 0.9f);
 
     public static MapLayout HillsLayout { get; } = new("Hills", 9f, 7.5f, 17f, new GroundPalette(
         Color.FromHex(0x9DC95E), Color.FromHex(0x8EBC52), Color.FromHex(0x74A145),
