@@ -71,7 +71,7 @@ public sealed class ClearAllTriggersController : KorviBehaviour, IMessageHandler
         TriggersRemaining--;
         if (TriggersRemaining <= 0) Clear();
         else SetClearedPercent(1f - (float)TriggersRemaining / TotalRequiredTriggers);
-        GlobalMessagesHub.Instance.Dispatch(new TriggerClearedMessage());
+        GlobalMessagesHub.Instance.Dispatch(TriggerClearedMessage.Instance);
     }
 
     /// <summary>Turns every cell on or off.</summary>
