@@ -44,10 +44,11 @@ public sealed class ClearAllTriggersController : KorviBehaviour, IMessageHandler
 
     /// <summary>
     /// The cells that <paramref name="share"/> of <paramref name="count"/> asks for, rounded down. Worked out in
-    /// decimal, so a share such as 0.9 of 200 gives 180 and not the 179 that its nearest float would.
+    /// decimal, so a share such as 0.9 of 200 gives 180 and not the 179 that its nearest float would. A share that
+    /// is not a number asks for nothing.
     /// </summary>
     public static int RequiredCount(float share, int count) =>
-        (int)Math.Floor((decimal)Math.Clamp(share, 0f, 1f) * Math.Max(count, 0));
+        float.IsNaN(share) ? 0 : (int)Math.Floor((decimal)Math.Clamp(share, 0f, 1f) * Math.Max(count, 0));
 
     public void OnMessage(object message)
     {
