@@ -47,6 +47,8 @@ public sealed class AutoplayPainter
             return false;
         }
 
+        // Room for every cell from the start, so giving one up never allocates mid-painting.
+        givenUp.EnsureCapacity(cells.Triggers.Count);
         secondsOnTarget += deltaSeconds;
         if (target is { Enabled: true } && secondsOnTarget >= CellGiveUpSeconds) givenUp.Add(target);
         if (target is not { Enabled: true } || givenUp.Contains(target))

@@ -65,7 +65,8 @@ public sealed class Map : Behaviour
     {
         get
         {
-            DebugLog.Assert(MapGraphicObject is not null, "Map " + SceneObject.Name + " has no graphic object to take its aspect from.");
+            // The message is built only on failure: the built-in player reads the radii every frame.
+            if (MapGraphicObject is null) DebugLog.Assert(false, "Map " + SceneObject.Name + " has no graphic object to take its aspect from.");
             var scale = MapGraphicObject.Transform.LocalScale;
             return scale.Y / scale.X;
         }

@@ -2,16 +2,19 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Korvi.Core;
+using Korvi.Messages;
 using Korvi.UI;
+using Product.Messages;
 using Product.Stage;
 
 namespace Product.UI;
 
 /// <summary>
-/// The share of the field painted, shown on its badge only while the stage is in painting mode. The texts of every
-/// whole percent are made once, so a refresh for each painted cell costs nothing.
+/// The share of the field painted, shown on its badge only while the stage is in painting mode. It follows each
+/// painted cell itself, from the global hub, rather than having its whole screen redrawn; the texts of every whole
+/// percent are made once, so a painted cell costs nothing.
 /// </summary>
-public sealed class PaintedShareView : KorviBehaviour, IUIView
+public sealed class PaintedShareView : KorviBehaviour, IUIView, IMessageHandler
 {
     private const int Percents = 101;
 
@@ -43,5 +46,21 @@ public sealed class PaintedShareView : KorviBehaviour, IUIView
 
     public void Hide()
     {
+    }
+
+    public void OnMessage(object message) => Refresh(message);
+
+    protected override void Awake()
+    {
+        var hub = GlobalMessagesHub.Instance;
+        hub.Subscribe<EnteredPaintingModeMessage>(this);
+        hub.Subscribe<TriggerClearedMessage>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        var hub = GlobalMessagesHub.Instance;
+        hub.Unsubscribe<EnteredPaintingModeMessage>(this);
+        hub.Unsubscribe<TriggerClearedMessage>(this);
     }
 }

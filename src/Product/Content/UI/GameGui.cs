@@ -11,7 +11,7 @@ namespace Product.Content;
 /// <summary>
 /// The in-game screen over the field: the stage number at the top with the flock's counter under it, and the joystick
 /// toggle in the lower corner, and in painting mode the share painted. The rest of the screen stays open so that
-/// drags reach the touch surface beneath it. Each collection and each painted cell redraws the screen.
+/// drags reach the touch surface beneath it. Each collection redraws the screen; the painted share follows each cell.
 /// </summary>
 public static class GameGui
 {
@@ -43,7 +43,7 @@ public static class GameGui
 
     private static void Build(SceneObject root, MenuController menu, StageModel stage)
     {
-        menu.RefreshMessages = [new SheepCollectedMessagePredicate(), new EnteredPaintingModeMessagePredicate(), new TriggerClearedMessagePredicate()];
+        menu.RefreshMessages = [new SheepCollectedMessagePredicate()];
         UiStyle.Element(root, "Stage Badge", StageNumberPosition, StageBadgeSize, UiStyle.TopCentre).AddComponent(new Image
         {
             Color = UiPalette.MeadowDark.WithAlpha(StageBadgeAlpha),
