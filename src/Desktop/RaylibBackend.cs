@@ -37,7 +37,7 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
         (font, ownsFont) = LoadFont();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         primitives = new RaylibPrimitives(font, ownsFont ? 0f : 1f);
-        uiPass = new UiPass(ui, rendering.Sprites, primitives);
+        uiPass = new UiPass(ui, rendering.Sprites, primitives, PictureOf);
     }
 
     /// <summary>The font file in use, or null for Raylib's built-in font.</summary>
@@ -102,6 +102,8 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
         screen = default;
         if (ownsFont) Raylib.UnloadFont(font);
     }
+
+    private Texture2D? PictureOf(RenderTarget target) => targets.TryGetValue(target, out var texture) ? texture.Texture : null;
 
     private void Draw(in DrawItem item, in CameraPass pass)
     {

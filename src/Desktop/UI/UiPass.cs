@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
+using Raylib_cs;
 
 namespace Desktop.UI;
 
@@ -11,12 +12,15 @@ internal sealed class UiPass
     private readonly SpriteLibrary sprites;
     private readonly RaylibPrimitives primitives;
     private readonly UiTextPainter text;
+    private readonly Func<RenderTarget, Texture2D?> pictures;
 
-    public UiPass(UiSystem ui, SpriteLibrary sprites, RaylibPrimitives primitives)
+    /// <param name="pictures">The texture of a render target, or null while it has none.</param>
+    public UiPass(UiSystem ui, SpriteLibrary sprites, RaylibPrimitives primitives, Func<RenderTarget, Texture2D?> pictures)
     {
         this.ui = ui;
         this.sprites = sprites;
         this.primitives = primitives;
+        this.pictures = pictures;
         text = new UiTextPainter(primitives);
     }
 
@@ -39,6 +43,9 @@ internal sealed class UiPass
                     break;
                 case UiDrawKind.Text:
                     text.Draw(item.Text, item.Rect, item.Color);
+                    break;
+                case UiDrawKind.Picture:
+                    if (pictures(item.Picture!) is { } texture) primitives.DrawTexture(texture, item.Rect.Size, placement, item.Color);
                     break;
             }
         }

@@ -1,12 +1,17 @@
+using Engine.Rendering;
+
 namespace Engine.UI;
 
-/// <summary>A filled rounded rectangle, or a named sprite or shape from the sprite library.</summary>
+/// <summary>A filled rounded rectangle, a named sprite or shape from the sprite library, or a camera's picture.</summary>
 public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
 
     /// <summary>Name in the sprite library; empty draws a plain (rounded) rectangle.</summary>
     public string Sprite { get; set; } = "";
+
+    /// <summary>A render target to show instead of the sprite, tinted by the colour; a camera draws into it.</summary>
+    public RenderTarget? Picture { get; set; }
 
     /// <summary>Corner radius in canvas units, for the plain rectangle.</summary>
     public float CornerRadius { get; set; }
@@ -22,6 +27,7 @@ public sealed class Image : Graphic
     {
         if (fillAmount <= 0f) return;
         var filled = screenRect with { Size = screenRect.Size with { X = screenRect.Width * fillAmount } };
-        drawList.AddImage(filled, Shade(Color, alpha), Sprite, CornerRadius * pixelsPerUnit);
+        if (Picture != null) drawList.AddPicture(filled, Shade(Color, alpha), Picture);
+        else drawList.AddImage(filled, Shade(Color, alpha), Sprite, CornerRadius * pixelsPerUnit);
     }
 }

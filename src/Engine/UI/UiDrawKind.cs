@@ -9,4 +9,7 @@ public enum UiDrawKind
     Sprite,
 
     Text,
+
+    /// <summary>A render target's picture stretched over the rectangle.</summary>
+    Picture,
 }

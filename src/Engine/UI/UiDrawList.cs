@@ -23,6 +23,12 @@ public sealed class UiDrawList
         items.Add(new UiDrawItem(kind, rect, color, sprite, cornerRadius, default));
     }
 
+    internal void AddPicture(Rect rect, Color color, RenderTarget picture)
+    {
+        if (!IsVisible(rect, color) || picture.IsReleased) return;
+        items.Add(new UiDrawItem(UiDrawKind.Picture, rect, color, "", 0f, default, picture));
+    }
+
     internal void AddText(in UiTextStyle style, Rect rect, Color color)
     {
         if (!IsVisible(rect, color)) return;

@@ -12,7 +12,8 @@ namespace Product.Autoplay;
 /// A built-in player for demonstrations, soak runs and benchmarks: on the main menu it presses Play by sending the
 /// button's message, and in play it closes the trail round groups of free sheep where that is quicker, and runs the
 /// dog at the nearest sheep still free otherwise, until every one is taken, steering only by writing the joystick
-/// model the way a full drag does. With no free sheep left it runs the dog round a lap of the field.
+/// model the way a full drag does. With no free sheep left it runs the dog round a loop across the field; its painter
+/// paints the field and goes on from the victory screen.
 /// </summary>
 public sealed class AutoplayPlayer : KorviBehaviour
 {
@@ -56,8 +57,12 @@ public sealed class AutoplayPlayer : KorviBehaviour
     /// <summary>Closes the trail round groups of free sheep where that beats the magnet.</summary>
     public AutoplayLoops Loops { get; init; } = new();
 
+    /// <summary>Paints the field and goes on from the victory screen.</summary>
+    public AutoplayPainter Painter { get; init; } = new();
+
     protected override void Update()
     {
+        Painter.Update(Stack, Runtime.Input, Runtime.Time.DeltaTime);
         var menu = Stack.IsAnyPopupShown ? null : Stack.CurrentMenu?.SceneObject.Name;
         if (menu == MainMenu) PressPlayWhenDue();
         else mainMenuSeconds = 0f;
@@ -82,7 +87,8 @@ public sealed class AutoplayPlayer : KorviBehaviour
     {
         if (Stage.CurrentMap is not { } map) return;
         var position = Dog.Position;
-        var toTarget = Loops.TrySteer(position, map, Stage.Flock.SheepInStage, Runtime.Time.DeltaTime, out var roundGroup) ? roundGroup
+        var toTarget = Painter.TryFindWay(map, position, Runtime.Time.DeltaTime, out var toCell) ? toCell
+            : Loops.TrySteer(position, map, Stage.Flock.SheepInStage, Runtime.Time.DeltaTime, out var roundGroup) ? roundGroup
             : NearestFreeSheep(position, out var sheep) ? sheep - position
             : ToNextWaypoint(map, position);
         var direction = Detour.Steer(position, toTarget, Runtime.Time.DeltaTime);

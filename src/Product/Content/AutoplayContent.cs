@@ -7,7 +7,7 @@ using Product.Stage;
 
 namespace Product.Content;
 
-/// <summary>The built-in player's tuning: a moment on the main menu, a look at the field, then the chase at a run, laps round the field once the flock is in.</summary>
+/// <summary>The built-in player's tuning: a moment on the main menu, a look at the field, then the chase at a run, laps round the field once the flock is in, painting cell by cell, and a look at the victory screen.</summary>
 public static class AutoplayContent
 {
     public const float PLAY_DELAY = 1.0f;
@@ -38,6 +38,12 @@ public static class AutoplayContent
     public const float LOOP_GIVE_UP_SECONDS = 6f;
     public const float LOOP_REST_SECONDS = 3f;
     public const float LOOP_EDGE_MARGIN = 0.6f;
+
+    /// <summary>Long enough to watch the wool count up.</summary>
+    public const float CONTINUE_DELAY = 1.5f;
+
+    /// <summary>A cell behind an obstacle is left after this long; the share asked for leaves room for it.</summary>
+    public const float CELL_GIVE_UP_SECONDS = 2f;
 
     /// <summary>The built-in player of the game's screens, steering the dog through <paramref name="joystick"/> on the stage.</summary>
     public static AutoplayPlayer Create(UIStackModel stack, JoystickModel joystick, PlayerMovementController dog, StageController stage) => new()
@@ -75,6 +81,13 @@ public static class AutoplayContent
             StuckSeconds = STUCK_SECONDS,
             ProgressDistance = PROGRESS_DISTANCE,
             DetourSeconds = DETOUR_SECONDS,
+        },
+        Painter = new AutoplayPainter
+        {
+            VictoryMenu = Victory.NAME,
+            ContinueButton = Victory.CONTINUE_BUTTON,
+            ContinueDelay = CONTINUE_DELAY,
+            CellGiveUpSeconds = CELL_GIVE_UP_SECONDS,
         },
     };
 }

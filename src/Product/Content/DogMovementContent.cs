@@ -18,7 +18,7 @@ public static class DogMovementContent
     public const float RUN_DRAG_PERCENT = 0.55f;
 
     public const float MIN_PAINTING_SPEED = 3.0f;
-    public const float MAX_PAINTING_SPEED = 5.5f;
+    public const float MAX_PAINTING_SPEED = 4.0f;
 
     public const float SLOWEST_ANIMATION = 0.8f;
     public const float FASTEST_ANIMATION = 1.6f;

@@ -13,7 +13,7 @@ namespace Product.Content;
 
 /// <summary>
 /// The player's dog: a round physics body steered by the joystick, its look (the rig, flipped to face the way it
-/// runs), the arrow that shows the joystick's direction beside it, and the magnet and repeller the sheep feel.
+/// runs), the arrow that shows the joystick's direction beside it, its paint smear, and the magnet and repeller the sheep feel.
 /// </summary>
 public static class DogTemplate
 {
@@ -52,6 +52,9 @@ public static class DogTemplate
         var arrow = new SceneObject(ARROW);
         arrow.AddComponent(new SpriteRenderer { Sprite = BuiltInSprites.Triangle, Size = ArrowSize, Color = ArrowColor });
         arrow.SetParent(dog);
+
+        // Always under the dog; the paint layer stamps it only while painting.
+        PaintingContent.AddSmear(dog, PaintingContent.DOG_SMEAR_RADIUS);
 
         var model = dog.AddComponent(new PlayerMovementModel
         {

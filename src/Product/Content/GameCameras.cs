@@ -15,7 +15,7 @@ public sealed record GameCameras(Camera Main, CameraResize Fit, VirtualCamera Ma
     public static GameCameras Add(Scene scene)
     {
         var mainObject = scene.CreateObject("Main Camera");
-        var main = mainObject.AddComponent(new Camera { BackgroundColor = GameScene.Grass });
+        var main = mainObject.AddComponent(new Camera { BackgroundColor = GameScene.Grass, CullingMask = (~PhysicsLayers.OffScreen).Bits });
         // On a screen narrower than the design the whole design width stays in view.
         var fit = mainObject.AddComponent(new CameraResize
         {

@@ -7,20 +7,44 @@ using Product.Content.Audio;
 using Product.Content.Maps;
 using Product.Dog;
 using Product.Maps;
+using Product.Sheep;
 using Product.Stage;
 
 namespace Product.Content;
 
 /// <summary>
 /// The game scene: sound and haptics, cameras, the field's container, the UI canvas with the player's controls, the
-/// dog, the stage controller that ties them together and brings the flock, and the banner's requester. With autoplay
-/// on, the built-in player joins them.
+/// dog, the stage controller that ties them together and brings the flock, the painting effects, the victory screen's
+/// dog and the banner's requester. With autoplay on, the built-in player joins them.
 /// </summary>
-public sealed class GameScene(
-    GameUi ui, StageModel stage, StageProgressionModel stageTable, Adverts adverts, GameAudio audio, bool autoplay, bool debugRewardedAdvert)
+public sealed class GameScene
 {
+    private readonly GameUi ui;
+    private readonly StageModel stage;
+    private readonly StageProgressionModel stageTable;
+    private readonly Adverts adverts;
+    private readonly GameAudio audio;
+    private readonly bool autoplay;
+    private readonly bool debugRewardedAdvert;
+
+    // Shared by the flock's painting machines and the painting effects.
+    private readonly SheepPaintingMotion paintingMotion = new();
+
     // One template for the game's life: the shared pool is keyed by its name and sized by its first request.
-    private readonly Template sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.PAINT, audio.Bleat);
+    private readonly Template sheepTemplate;
+
+    public GameScene(
+        GameUi ui, StageModel stage, StageProgressionModel stageTable, Adverts adverts, GameAudio audio, bool autoplay, bool debugRewardedAdvert)
+    {
+        this.ui = ui;
+        this.stage = stage;
+        this.stageTable = stageTable;
+        this.adverts = adverts;
+        this.audio = audio;
+        this.autoplay = autoplay;
+        this.debugRewardedAdvert = debugRewardedAdvert;
+        sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, paintingMotion, audio.Bleat);
+    }
 
     /// <summary>The colour behind everything, seen only beyond the land around the field.</summary>
     public static readonly Color Grass = Color.FromHex(0x7DBE4F);
@@ -29,7 +53,6 @@ public sealed class GameScene(
     {
         PhysicsLayers.Apply(scene.Runtime.Physics);
         audio.AddTo(scene);
-        audio.AddPaintingEffectsTo(scene);
         GameHaptics.AddTo(scene);
         var cameras = GameCameras.Add(scene);
         var maps = scene.CreateObject("Maps");
@@ -53,6 +76,9 @@ public sealed class GameScene(
         var herd = HerdContent.AddHerdTo(dog, input.Joystick);
         TrailContent.AddTo(scene, movement);
 
+        var paintingEffects = audio.AddPaintingEffectsTo(scene, paintingMotion);
+        VictoryDog.Add(scene, stage, ui.VictoryDogPicture);
+
         var placer = new MapElementPlacer { MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize };
         var controller = scene.CreateObject(nameof(StageController)).AddComponent(new StageController
         {
@@ -74,6 +100,12 @@ public sealed class GameScene(
             DogOffsetFromEdge = MapTemplates.DOG_OFFSET_FROM_EDGE,
             MainMenu = ui.MainMenuScreen,
             GameGuiMenu = ui.GameGuiScreen,
+            VictoryMenu = ui.VictoryScreen,
+            Transition = new PaintingTransition { Input = input.Capture, Dog = movement },
+            PaintingEffects = paintingEffects,
+            DelayBeforePaintingMode = PaintingContent.DELAY_BEFORE_PAINTING_MODE,
+            VictoryDelay = PaintingContent.VICTORY_DELAY,
+            ClearedStageColor = PaintingContent.ClearedStageColor,
         });
 
         scene.CreateObject(nameof(StageAnalytics)).AddComponent(new StageAnalytics { Stage = stage });

@@ -15,5 +15,4 @@ public static class SheepPalette
     public static readonly Color Collar = Color.FromHex(0xD8343C);
     public static readonly Color Bell = Color.FromHex(0xF2B829);
     public static readonly Color Shadow = Color.FromHex(0x000000, 0.28f);
-    public static readonly Color Smear = Color.FromHex(0x6FB7F2, 0.85f);
 }

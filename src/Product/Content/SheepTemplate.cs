@@ -12,18 +12,23 @@ namespace Product.Content;
 
 /// <summary>
 /// A sheep: a round physics body on the sheep layer, its look (the rig, flipped to face the way it moves), the
-/// paint smear shown in painting mode, and its free-sheep behaviour.
+/// paint smear shown in painting mode, and its free, herd and painting behaviours.
 /// </summary>
 public static class SheepTemplate
 {
     public const string SHEEP = "Sheep";
-    public const string SMEAR = "Smear";
 
-    /// <summary>A template whose sheep draw on the given sorting layers and make <paramref name="joinSound"/> as they join the herd.</summary>
-    public static Template Create(int actorsSortingLayer = 0, int smearSortingLayer = 0, AudioEvent? joinSound = null) =>
-        new(SHEEP, sheep => Build(sheep, actorsSortingLayer, smearSortingLayer, joinSound));
+    /// <summary>
+    /// A template whose sheep draw on the given sorting layer, make <paramref name="joinSound"/> as they join the herd
+    /// and, painting, are counted in <paramref name="motion"/> (one of their own when not given).
+    /// </summary>
+    public static Template Create(int actorsSortingLayer = 0, SheepPaintingMotion? motion = null, AudioEvent? joinSound = null)
+    {
+        var paintingMotion = motion ?? new SheepPaintingMotion();
+        return new Template(SHEEP, sheep => Build(sheep, actorsSortingLayer, paintingMotion, joinSound));
+    }
 
-    private static void Build(SceneObject sheep, int actorsSortingLayer, int smearSortingLayer, AudioEvent? joinSound)
+    private static void Build(SceneObject sheep, int actorsSortingLayer, SheepPaintingMotion motion, AudioEvent? joinSound)
     {
         sheep.Layer = PhysicsLayers.SHEEP;
         var body = sheep.AddComponent(new RigidBody2D { FreezeRotation = true });
@@ -39,16 +44,7 @@ public static class SheepTemplate
             Accuracy = MapElement.DEFAULT_SORTING_ACCURACY,
         });
 
-        var smear = new SceneObject(SMEAR);
-        var diameter = SheepContent.SMEAR_RADIUS * 2f;
-        smear.AddComponent(new SpriteRenderer
-        {
-            Sprite = BuiltInSprites.Circle,
-            Size = new Vector2(diameter, diameter),
-            Color = SheepPalette.Smear,
-            SortingLayer = smearSortingLayer,
-        });
-        smear.SetParent(sheep);
+        var smear = PaintingContent.AddSmear(sheep, SheepContent.SMEAR_RADIUS);
 
         var model = sheep.AddComponent(new SheepModel
         {
@@ -61,5 +57,6 @@ public static class SheepTemplate
         var idle = sheep.AddComponent(SheepContent.IdleMachine(model));
         sheep.AddComponent(new SheepMovementController { Model = model, IdleStateMachine = idle, GraphicsToFlip = player.Transform, SmearPaint = smear });
         HerdContent.AddHerdMachineTo(sheep).Sound = joinSound;
+        PaintingContent.AddPaintingMachineTo(sheep, motion);
     }
 }

@@ -1,7 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
-using Engine.Cameras;
+using Korvi.Audio;
 using Korvi.Collections.Pool;
 using Korvi.Diagnostics;
 using Korvi.Messages;
@@ -11,7 +10,7 @@ namespace Product.Maps;
 
 /// <summary>
 /// The playing field: an ellipse centred on the world origin, the decorations placed on it, the camera framings
-/// the stage flow uses, and the smear camera whose picture accumulates the painting.
+/// the stage flow uses, and the paint layer the herd paints in painting mode.
 /// </summary>
 public sealed class Map : Behaviour
 {
@@ -32,11 +31,17 @@ public sealed class Map : Behaviour
     /// <summary>Horizontal radius of the playable ellipse.</summary>
     public float HorizontalRadius { get; set; }
 
-    /// <summary>Accumulates the painted trails; wiped by <see cref="ResetMap(Color)"/>.</summary>
-    public Camera? SmearCam { get; set; }
+    /// <summary>Accumulates the painted trails while painting; wiped or filled by <see cref="ResetMap(Color)"/>.</summary>
+    public PaintLayer? Paint { get; set; }
 
-    /// <summary>Shown when the stage is cleared.</summary>
+    /// <summary>Counts the paint cells painting mode paints.</summary>
+    public ClearAllTriggersController? PaintCells { get; set; }
+
+    /// <summary>Shown when the stage is cleared; it plays each time it is shown.</summary>
     public SceneObject? EndStageEffect { get; set; }
+
+    /// <summary>Played when the stage is cleared.</summary>
+    public AudioEvent? EndStageSound { get; set; }
 
     /// <summary>Follow-camera size at stage start.</summary>
     public float InitialCameraOrthographicSize { get; set; }
@@ -60,7 +65,8 @@ public sealed class Map : Behaviour
     {
         get
         {
-            DebugLog.Assert(MapGraphicObject is not null, "Map " + SceneObject.Name + " has no graphic object to take its aspect from.");
+            // The message is built only on failure: the built-in player reads the radii every frame.
+            if (MapGraphicObject is null) DebugLog.Assert(false, "Map " + SceneObject.Name + " has no graphic object to take its aspect from.");
             var scale = MapGraphicObject.Transform.LocalScale;
             return scale.Y / scale.X;
         }
@@ -140,28 +146,27 @@ public sealed class Map : Behaviour
         mapElements.Clear();
     }
 
-    /// <summary>Wipes the painting to fully transparent.</summary>
-    public void ResetMap() => ResetMap(Color.Clear);
-
-    /// <summary>Fills the painting with <paramref name="color"/>; from the next frame on it accumulates again.</summary>
-    public void ResetMap(Color color)
+    /// <summary>The burst and the sound of a cleared field.</summary>
+    public void PlayEndStageEffect()
     {
-        if (SmearCam is null)
+        if (EndStageEffect != null)
         {
-            return;
+            EndStageEffect.SetActive(false);
+            EndStageEffect.SetActive(true);
         }
 
-        SmearCam.BackgroundColor = color;
-        SmearCam.ClearFlag = CameraClear.SolidColor;
-        StartRoutine(KeepPaintingAfterThisFrame(SmearCam));
+        EndStageSound?.Play();
     }
+
+    /// <summary>From now on the herd's smears build up on the painting.</summary>
+    public void StartPainting() => Paint?.StartPainting();
+
+    /// <summary>Wipes the painting to fully transparent; nothing paints until painting starts again.</summary>
+    public void ResetMap() => ResetMap(Color.Clear);
+
+    /// <summary>Covers the field's painting with <paramref name="color"/>; nothing paints until painting starts again.</summary>
+    public void ResetMap(Color color) => Paint?.ResetMap(color);
 
     /// <summary>Decorations live under their pools, not under the map, so a replaced map hands its own back.</summary>
     protected override void OnDestroy() => ReturnMapElements();
-
-    private static IEnumerator KeepPaintingAfterThisFrame(Camera smearCam)
-    {
-        yield return Wait.EndOfFrame;
-        smearCam.ClearFlag = CameraClear.Nothing;
-    }
 }

@@ -8,61 +8,77 @@ using Korvi.Vibration;
 namespace Product.Sheep;
 
 /// <summary>
-/// While the herd paints, a looping paint sound and repeated haptic pulses follow how many sheep are moving
-/// (<see cref="PaintingEffectLevels"/>). The stage enables it when painting can start and disables it after the clear.
+/// The feel of painting: a looping paint sound that swells and haptic pulses that quicken with the number of sheep on
+/// the move (<see cref="PaintingEffectLevels"/>). Silent and still while no sheep moves, and silent as soon as it is
+/// disabled. The stage enables it when painting can start and disables it after the clear.
 /// </summary>
 public sealed class SheepPaintingEffectsController : KorviBehaviour
 {
+    public const int DEFAULT_SHEEP_FOR_MAX_VOLUME = 10;
+    public const int DEFAULT_SHEEP_FOR_MIN_INTERVAL = 10;
+
     private RequestPlayVibrationMessage? vibrationMessage;
     private double lastVibrationTime;
 
-    /// <summary>The looping paint sound; its volume is set every frame.</summary>
-    public AudioSource? AudioSource { get; set; }
+    /// <summary>How many painting sheep move.</summary>
+    public required IMovingSheepCount Motion { get; init; }
 
-    public FloatRange VolumeRange { get; set; }
+    /// <summary>The looping paint sound; the volume is kept whether or not there is one.</summary>
+    public AudioSource? AudioSource { get; init; }
 
-    public int SheepForMaxVolume { get; set; } = 10;
+    public FloatRange VolumeRange { get; init; }
 
-    public VibrationType Vibration { get; set; } = VibrationType.None;
+    public int SheepForMaxVolume { get; init; } = DEFAULT_SHEEP_FOR_MAX_VOLUME;
 
-    /// <summary>Seconds between pulses, from the shortest to the longest.</summary>
-    public FloatRange VibrationIntervalRange { get; set; }
+    /// <summary>Pulsed at each haptic beat; none pulses nothing.</summary>
+    public VibrationType Vibration { get; init; } = VibrationType.None;
 
-    public int SheepForMinInterval { get; set; } = 10;
+    /// <summary>Seconds between haptic beats: the longest for one moving sheep, the shortest from <see cref="SheepForMinInterval"/> on.</summary>
+    public FloatRange VibrationIntervalRange { get; init; }
 
-    /// <summary>The painting herd's count of moving sheep; none moving until it is set.</summary>
-    public IMovingSheepCount? MovingSheep { get; set; }
+    public int SheepForMinInterval { get; init; } = DEFAULT_SHEEP_FOR_MIN_INTERVAL;
 
-    protected override void Awake()
-    {
-        vibrationMessage = new RequestPlayVibrationMessage(Vibration);
-        lastVibrationTime = 0;
-    }
+    /// <summary>The paint sound's volume now.</summary>
+    public float Volume { get; private set; }
+
+    /// <summary>Game time of the last haptic beat.</summary>
+    public double LastVibrationTime => lastVibrationTime;
+
+    protected override void Awake() => vibrationMessage = Vibration == VibrationType.None ? null : new RequestPlayVibrationMessage(Vibration);
 
     protected override void OnEnable()
     {
+        SetVolume(0f);
         if (AudioSource is not { } loop) return;
         loop.Loop = true;
-        loop.Volume = 0f;
         if (!loop.IsPlaying) loop.Play();
     }
 
-    protected override void OnDisable() => AudioSource?.Stop();
+    /// <summary>A disabled controller leaves no paint sound running, not even at its last volume.</summary>
+    protected override void OnDisable()
+    {
+        SetVolume(0f);
+        AudioSource?.Stop();
+    }
 
     protected override void Update()
     {
-        if (AudioSource is { } loop) loop.Volume = 0f;
-        var moving = MovingSheep?.SheepMoving ?? 0;
+        SetVolume(0f);
+        var moving = Motion.SheepMoving;
         if (moving <= 0) return;
-
-        var now = Runtime!.Time.GameTime;
+        var now = Runtime.Time.GameTime;
         if (now - lastVibrationTime >= PaintingEffectLevels.VibrationInterval(moving, VibrationIntervalRange, SheepForMinInterval))
         {
-            GlobalMessagesHub.Instance.Dispatch(vibrationMessage!);
+            if (vibrationMessage != null) GlobalMessagesHub.Instance.Dispatch(vibrationMessage);
             lastVibrationTime = now;
         }
 
-        if (AudioSource is { } playing)
-            playing.Volume = PaintingEffectLevels.Volume(moving, VolumeRange, SheepForMaxVolume, GameState.Instance?.IsSoundEnabled ?? true);
+        SetVolume(PaintingEffectLevels.Volume(moving, VolumeRange, SheepForMaxVolume, GameState.Instance?.IsSoundEnabled ?? false));
+    }
+
+    private void SetVolume(float volume)
+    {
+        Volume = volume;
+        if (AudioSource != null) AudioSource.Volume = volume;
     }
 }

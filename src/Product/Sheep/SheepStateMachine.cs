@@ -33,6 +33,7 @@ public abstract class SheepStateMachine : KorviBehaviour, ICollisionEnter2D
     {
         ExitCurrentState();
         Enabled = false;
+        OnExited();
     }
 
     public virtual void OnCollisionEnter2D(Collision2D collision) => CurrentState?.OnCollision(collision);
@@ -46,6 +47,11 @@ public abstract class SheepStateMachine : KorviBehaviour, ICollisionEnter2D
 
     /// <summary>After the first state is entered and the machine enabled.</summary>
     protected virtual void OnEntered()
+    {
+    }
+
+    /// <summary>After the current state is exited and the machine disabled.</summary>
+    protected virtual void OnExited()
     {
     }
 

@@ -83,6 +83,9 @@ public sealed class StageCameras
     /// <summary>The main-menu view lets go, so the play camera takes over.</summary>
     public void ShowPlay() => MainMenu.Priority = RELEASED_PRIORITY;
 
+    /// <summary>The painting view of the whole field is live.</summary>
+    public void ShowPainting() => Painting.Priority = LIVE_PRIORITY;
+
     public void ReleasePainting() => Painting.Priority = RELEASED_PRIORITY;
 
     /// <summary>No zoom running; the play framing stays where it is.</summary>

@@ -1,8 +1,10 @@
 using Engine;
+using Engine.Rendering;
 using Korvi.Animation;
 using Korvi.Core;
 using Korvi.Diagnostics;
 using Korvi.Messages;
+using Korvi.Utils;
 using Korvi.UI.Messages;
 using Modules.Joystick;
 using Product.Dog;
@@ -13,13 +15,21 @@ using Product.Sheep;
 namespace Product.Stage;
 
 /// <summary>
-/// Runs the herding game's flow: the stage generated on the main menu, play, the count of collected sheep, and the
-/// restart into the next stage. The mechanics belong to its collaborators: the cameras frame and zoom, the flock
-/// spawner brings the sheep, the placer scatters the decorations, the joystick choice switches the controls.
-/// Subscribes on the global hub when the scene starts and unsubscribes when destroyed.
+/// Runs the herding game's flow: the stage generated on the main menu, play and the count of collected sheep, the
+/// beat before painting, painting, the clear, the victory screen and the restart into the next stage (see
+/// <see cref="StageFlow"/>). A request that does not fit where the flow stands is ignored. The mechanics belong to
+/// its collaborators: the cameras frame and zoom, the flock spawner brings the sheep, the placer scatters the
+/// decorations, the joystick choice switches the controls, the transition freezes the play before painting, and
+/// the map paints. Subscribes on the global hub when the scene starts and unsubscribes when destroyed.
 /// </summary>
 public sealed class StageController : KorviBehaviour, IMessageHandler
 {
+    // SheepCollectedMessage is subscribed before any screen is shown, so a screen refreshed by the same message reads
+    // the new count.
+    private static readonly HandledMessages Handled = new(
+        typeof(StageStartedMessage), typeof(RequestToggleJoystickMessage), typeof(RequestChangeDogSkinMessage),
+        typeof(SheepCollectedMessage), typeof(RequestAddSheepCheatMessage), typeof(StageClearedMessage), typeof(RequestRestartGameMessage));
+
     private bool isSubscribed;
 
     public required StageModel Model { get; init; }
@@ -47,14 +57,33 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
 
     public required Template GameGuiMenu { get; init; }
 
+    public required Template VictoryMenu { get; init; }
+
+    /// <summary>Freezes the play between the last sheep and painting.</summary>
+    public required PaintingTransition Transition { get; init; }
+
+    /// <summary>On while a stage is prepared and played; off on the victory screen.</summary>
+    public required SheepPaintingEffectsController PaintingEffects { get; init; }
+
     /// <summary>Share of the vertical radius kept between the dog's start and the map's lower edge.</summary>
     public float DogOffsetFromEdge { get; init; }
 
+    /// <summary>Seconds from the last sheep to painting.</summary>
+    public float DelayBeforePaintingMode { get; init; }
+
+    /// <summary>Seconds from the clear to the victory screen.</summary>
+    public float VictoryDelay { get; init; }
+
+    /// <summary>What the field's paint turns into on a clear.</summary>
+    public Color ClearedStageColor { get; init; } = Color.White;
+
+    public StageFlow State { get; private set; }
+
     /// <summary>True from the start of play until the restart into the next stage; a second start is ignored.</summary>
-    public bool IsStagePlaying { get; private set; }
+    public bool IsStagePlaying => State != StageFlow.MainMenu;
 
     /// <summary>True once every sheep of the stage has been collected; set once per stage.</summary>
-    public bool IsAllSheepCollected { get; private set; }
+    public bool IsAllSheepCollected => State >= StageFlow.EnteringPainting;
 
     public Map? CurrentMap { get; private set; }
 
@@ -76,6 +105,9 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
                 break;
             case RequestAddSheepCheatMessage cheat:
                 AddSheep(cheat.SheepToAdd);
+                break;
+            case StageClearedMessage:
+                BookClear();
                 break;
             case RequestRestartGameMessage:
                 Restart();
@@ -107,16 +139,17 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         }
 
         var map = CurrentMap!;
+        if (map.PaintCells != null) map.PaintCells.StageModel = Model;
         Cameras.Frame(map, isNewMap, Runtime.Rendering);
         Dog.Position = map.Transform.Position + map.GetDogStartPosition(DogOffsetFromEdge);
         Placer.SetMap(map);
     }
 
-    /// <summary>Leaves the main menu for play: the in-game screen, the follow camera, the dog's start animation and the flock.</summary>
+    /// <summary>Leaves the main menu for play: the in-game screen, the follow camera, the dog's start animation and the flock; only from the main menu.</summary>
     public void StartStage()
     {
-        if (IsStagePlaying) return;
-        IsStagePlaying = true;
+        if (State != StageFlow.MainMenu) return;
+        State = StageFlow.Playing;
         Herd.Clear();
         ShowMenu(GameGuiMenu);
         SetArrowShown(true);
@@ -129,20 +162,37 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
     public void AddSheep(int sheepToAdd) => Flock.Add(sheepToAdd);
 
     /// <summary>
-    /// Back to the main menu with the stage at the current index generated: banks the stage's wool, wipes the paint,
-    /// restarts the dog and gives the flock back, so that Play starts a fresh stage.
+    /// Books a clear, only while painting: the field turns to its cleared colour with a burst, and the stage's wool
+    /// and the next stage index are saved together. The victory screen follows after a pause.
+    /// </summary>
+    public void BookClear()
+    {
+        if (State != StageFlow.Painting) return;
+        State = StageFlow.Cleared;
+        CurrentMap?.ResetMap(ClearedStageColor);
+        CurrentMap?.PlayEndStageEffect();
+        Model.StagesCompletedCount++;
+        Model.BookClear();
+        DebugLog.Log(LogTag.Gameplay, "Stage cleared");
+        RoutineUtils.DelaySeconds(this, ShowVictory, VictoryDelay);
+    }
+
+    /// <summary>
+    /// From the victory screen back to the main menu with the next stage generated: wipes the paint, restarts the
+    /// dog and gives the flock back, so that Play starts a fresh stage. Ignored anywhere else in the flow.
     /// </summary>
     public void Restart()
     {
+        if (State != StageFlow.Victory) return;
         Model.ResetStage();
         CurrentMap?.ResetMap();
         Dog.Restart();
         SetArrowShown(false);
         Cameras.ShowMainMenu();
         Flock.Clear();
-        IsStagePlaying = false;
-        IsAllSheepCollected = false;
+        State = StageFlow.MainMenu;
         GeneratePreStage();
+        PaintingEffects.Enabled = true;
         ShowMenu(MainMenu);
     }
 
@@ -162,6 +212,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         SetArrowShown(false);
         GeneratePreStage();
         Flock.PreparePool();
+        PaintingEffects.Enabled = true;
         Joysticks.Use(isDrag: true);
         Cameras.StopZoom();
         Subscribe();
@@ -174,26 +225,13 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
     {
         if (!isSubscribed) return;
         isSubscribed = false;
-        var hub = GlobalMessagesHub.Instance;
-        hub.Unsubscribe<StageStartedMessage>(this);
-        hub.Unsubscribe<RequestToggleJoystickMessage>(this);
-        hub.Unsubscribe<RequestChangeDogSkinMessage>(this);
-        hub.Unsubscribe<SheepCollectedMessage>(this);
-        hub.Unsubscribe<RequestAddSheepCheatMessage>(this);
-        hub.Unsubscribe<RequestRestartGameMessage>(this);
+        Handled.Unsubscribe(GlobalMessagesHub.Instance, this);
     }
 
     private void Subscribe()
     {
         isSubscribed = true;
-        var hub = GlobalMessagesHub.Instance;
-        hub.Subscribe<StageStartedMessage>(this);
-        hub.Subscribe<RequestToggleJoystickMessage>(this);
-        hub.Subscribe<RequestChangeDogSkinMessage>(this);
-        // Subscribed before any screen is shown, so a screen refreshed by the same message reads the new count.
-        hub.Subscribe<SheepCollectedMessage>(this);
-        hub.Subscribe<RequestAddSheepCheatMessage>(this);
-        hub.Subscribe<RequestRestartGameMessage>(this);
+        Handled.Subscribe(GlobalMessagesHub.Instance, this);
     }
 
     /// <summary>
@@ -211,14 +249,36 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         }
 
         if (collected.Count == before) return;
-        if (!IsAllSheepCollected && collected.Count >= Model.TotalSheep) OnAllSheepCollected();
+        if (State == StageFlow.Playing && collected.Count >= Model.TotalSheep) OnAllSheepCollected();
         else Cameras.ZoomForHerd(collected.Count, Model.TotalSheep, Runtime.Time.GameTime);
     }
 
+    /// <summary>The flock is in: the play freezes for a beat, then painting starts.</summary>
     private void OnAllSheepCollected()
     {
-        IsAllSheepCollected = true;
+        State = StageFlow.EnteringPainting;
         DebugLog.Log(LogTag.Gameplay, "All sheep collected");
+        Transition.Freeze(Flock.SheepInStage);
+        GlobalMessagesHub.Instance.Dispatch(StartedEnteringPaintingModeMessage.Instance);
+        RoutineUtils.DelaySeconds(this, EnterPaintingMode, DelayBeforePaintingMode);
+    }
+
+    /// <summary>The flow is in painting before the news goes out: a field that asks for no paint is cleared by it at once.</summary>
+    private void EnterPaintingMode()
+    {
+        Transition.Release();
+        Model.IsInPaintingMode = true;
+        State = StageFlow.Painting;
+        Cameras.ShowPainting();
+        CurrentMap?.StartPainting();
+        GlobalMessagesHub.Instance.Dispatch(EnteredPaintingModeMessage.Instance);
+    }
+
+    private void ShowVictory()
+    {
+        PaintingEffects.Enabled = false;
+        State = StageFlow.Victory;
+        ShowMenu(VictoryMenu);
     }
 
     private void SetArrowShown(bool isShown) => Dog.Model?.JoystickFollowArrow?.SetActive(isShown);

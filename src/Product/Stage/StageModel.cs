@@ -18,6 +18,7 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
     private const string PercentFormat = "P0";
 
     private readonly List<IMapElement> collectedSheep = [];
+    private float clearedPercent;
 
     public enum StringValues
     {
@@ -32,6 +33,10 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
     public enum IntValues
     {
         WoolCollected = 0,
+        TotalWool = 1,
+
+        /// <summary>The wool owned before the stage's wool was added: where the victory screen's count starts.</summary>
+        WoolBeforeClear = 2,
     }
 
     public enum ProgressValues
@@ -62,8 +67,12 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
 
     public bool IsInPaintingMode { get; set; }
 
-    /// <summary>Share 0..1 of the map painted.</summary>
-    public float ClearedPercent { get; set; }
+    /// <summary>Share 0..1 of the required paint cells painted.</summary>
+    public float ClearedPercent
+    {
+        get => clearedPercent;
+        set => clearedPercent = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>0-based index of the stage being played or next to be played.</summary>
     public int CurrentStage
@@ -110,17 +119,28 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
         IsInPaintingMode = false;
     }
 
-    /// <summary>Banks the stage's wool into <see cref="TotalWool"/> and empties the live state.</summary>
+    /// <summary>Empties the live state; the wool of a stage is paid only by its clear.</summary>
     public void ResetStage()
     {
         TotalSheep = 0;
         StageElementsModel = null;
         collectedSheep.Clear();
-        // Wool stops at what the record can hold rather than wrapping into a debt.
-        State.TotalWool = (uint)Math.Min(uint.MaxValue, (ulong)State.TotalWool + (ulong)Math.Max(WoolCount, 0));
-        Save();
         WoolCount = 0;
         IsInPaintingMode = false;
+        ClearedPercent = 0f;
+    }
+
+    /// <summary>
+    /// Books a clear: the stage's wool into <see cref="TotalWool"/> and the move to the next stage, in one save, so
+    /// that no end of the game in between can keep one without the other. <see cref="WoolCount"/> stays for the
+    /// victory screen.
+    /// </summary>
+    public void BookClear()
+    {
+        // Wool stops at what the record can hold rather than wrapping into a debt.
+        State.TotalWool = (uint)Math.Min(uint.MaxValue, (ulong)State.TotalWool + (ulong)Math.Max(WoolCount, 0));
+        State.CurrentStage = Counter.Next(State.CurrentStage);
+        Save();
     }
 
     /// <summary>Moves on to the next stage; the last stage the record can hold is played again and again.</summary>
@@ -170,7 +190,13 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
         _ => "",
     };
 
-    public int GetInt(int index) => (IntValues)index == IntValues.WoolCollected ? WoolCount : 0;
+    public int GetInt(int index) => (IntValues)index switch
+    {
+        IntValues.WoolCollected => WoolCount,
+        IntValues.TotalWool => TotalWool,
+        IntValues.WoolBeforeClear => Math.Max(0, TotalWool - WoolCount),
+        _ => 0,
+    };
 
     /// <summary>Collected share of the flock, whatever the index; 0 while no stage is live.</summary>
     public float GetProgress(int index) => TotalSheep > 0 ? (float)collectedSheep.Count / TotalSheep : 0f;

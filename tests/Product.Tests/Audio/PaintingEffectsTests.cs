@@ -41,8 +41,7 @@ public sealed class PaintingEffectsTests : IDisposable
     {
         GameState.Instance = new GameState { IsSoundEnabled = soundOn, IsVibrationEnabled = true };
         var host = new HeadlessHost();
-        var effects = new GameAudio().AddPaintingEffectsTo(host.Runtime.Scenes.ActiveScene);
-        effects.MovingSheep = new Herd { SheepMoving = moving };
+        var effects = new GameAudio().AddPaintingEffectsTo(host.Runtime.Scenes.ActiveScene, new Herd { SheepMoving = moving });
         var requests = 0;
         var counter = new Counter(() => requests++);
         GlobalMessagesHub.Instance.Subscribe<RequestPlayVibrationMessage>(counter);

@@ -201,15 +201,16 @@ public sealed class FlockTests : IDisposable
     }
 
     [Fact]
-    public void ARestartBanksTheWoolGivesTheFlockBackAndClearsTheStageSoPlayStartsItAfresh()
+    public void AfterAClearContinueGivesTheFlockBackAndPlayPlacesTheNextStagesFlockAfresh()
     {
         using var run = new GameRun(dataDirectory);
         using var field = GameField.Open(run);
         field.PressPlay();
         var flock = field.Stage.Flock.SheepInStage.ToArray();
-        var wool = field.Stage.Model.WoolCount;
         GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(flock));
-        Assert.True(field.Stage.IsAllSheepCollected);
+        run.Host.RunFor(PaintingContent.DELAY_BEFORE_PAINTING_MODE + 0.1);
+        GlobalMessagesHub.Instance.Dispatch(StageClearedMessage.Instance);
+        run.Host.RunFor(PaintingContent.VICTORY_DELAY + 0.1);
 
         GlobalMessagesHub.Instance.Dispatch(RequestRestartGameMessage.Instance);
         run.Host.RunFor(CameraContent.MENU_TO_FOLLOW_BLEND + 0.2);
@@ -218,17 +219,18 @@ public sealed class FlockTests : IDisposable
         Assert.False(field.Stage.IsAllSheepCollected);
         Assert.Empty(field.Stage.Flock.SheepInStage);
         Assert.All(flock, sheep => Assert.False(sheep.SceneObject.ActiveInHierarchy));
-        Assert.Equal(wool, field.Stage.Model.TotalWool);
         Assert.Equal([MainMenu.NAME], field.Screens.Shown());
         Assert.Same(field.Stage.Cameras.MainMenu, field.Brain.LiveCamera);
         Assert.Equal(field.Map.GetDogStartPosition(MapTemplates.DOG_OFFSET_FROM_EDGE), field.Dog.Position);
 
         field.PressPlay();
+        var next = field.Stage.Flock.SheepInStage;
         Assert.True(field.Stage.IsStagePlaying);
-        Assert.Equal(flock.Length, field.Stage.Flock.SheepInStage.Count);
+        Assert.Equal(field.Stage.Model.TotalSheep, next.Count);
+        Assert.All(next, sheep => Assert.False(sheep.IsInHerd));
         Assert.Empty(field.Stage.Model.CollectedSheep);
         Assert.Empty(field.Stage.Herd.Herd);
-        Assert.Equal("0 / 4", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
+        Assert.Equal("0 / " + next.Count, field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
     }
 
     private static string Name(SheepModel sheep) => sheep.SceneObject.Name;

@@ -115,22 +115,45 @@ public sealed class StageFieldTests : IDisposable
     }
 
     [Fact]
-    public void WipingThePaintClearsForOneFrameThenAccumulatesAgain()
+    public void ThePaintLayerStampsOnlyWhilePaintingNeverClearingAndAFillCoversItOnceAndEndsTheStamping()
     {
         var map = scene.Use(MapTemplates.Meadow);
-        var smear = scene.Runtime.CreateObject("Smear").AddComponent(new Camera { ClearFlag = CameraClear.Nothing, Target = new RenderTarget(8, 8) });
-        map.SmearCam = smear;
-        var painted = Color.FromHex(0x44AAFF);
+        var paint = map.Paint!;
+        var smear = PaintingContent.AddSmear(scene.Runtime.CreateObject("Painter"), 0.5f);
+        var cleared = Color.FromHex(0x44AAFF);
 
-        map.ResetMap(painted);
-        Assert.Equal(CameraClear.SolidColor, smear.ClearFlag);
-        Assert.Equal(painted, smear.BackgroundColor);
         scene.Host.Step();
-        Assert.Equal(CameraClear.Nothing, smear.ClearFlag);
+        Assert.Null(PassInto(paint));
 
-        map.ResetMap();
-        Assert.Equal(Color.Clear, smear.BackgroundColor);
+        map.StartPainting();
+        scene.Host.Step(3);
+        var stamping = PassInto(paint)!.Value;
+        Assert.False(stamping.Clear);
+        Assert.Contains(ItemsOf(stamping), item => item.Layer == PhysicsLayers.SMEAR);
+        Assert.Equal(MapTemplates.MeadowLayout.PaintColor, paint.Display.Color);
+
+        map.ResetMap(cleared);
+        scene.Host.Step();
+        var filling = PassInto(paint)!.Value;
+        Assert.True(filling.Clear);
+        Assert.Equal(Color.Clear, filling.ClearColor);
+        Assert.Contains(ItemsOf(filling), item => item.Color == cleared);
+        Assert.Equal(Color.White, paint.Display.Color);
+
+        scene.Host.Step(2);
+        Assert.Null(PassInto(paint));
+        Assert.False(paint.Fill.Visible);
+        Assert.True(smear.ActiveSelf);
     }
+
+    private CameraPass? PassInto(PaintLayer paint)
+    {
+        foreach (var pass in scene.Runtime.Rendering.DrawList.Passes)
+            if (pass.Target == paint.SmearCam.Target) return pass;
+        return null;
+    }
+
+    private DrawItem[] ItemsOf(in CameraPass pass) => scene.Runtime.Rendering.DrawList.ItemsOf(pass).ToArray();
 
     private int ActiveCopies() =>
         scene.Runtime.Scenes.ActiveScene.Roots.Where(root => root.Name.EndsWith(" Pool", StringComparison.Ordinal))

@@ -51,7 +51,7 @@ public sealed class StageModelTests : IDisposable
     }
 
     [Fact]
-    public void PreparingAStageFillsTheLiveStateAndLeavingItBanksTheWool()
+    public void PreparingAStageFillsTheLiveStateTheClearBanksTheWoolWithTheNextStageAndLeavingPaysNothing()
     {
         GameState.Instance!.TotalWool = 40;
         var entry = TestStages.Entry(Field, new IntRange(0, 0), new IntRange(5, 5));
@@ -65,10 +65,17 @@ public sealed class StageModelTests : IDisposable
         Assert.Empty(model.CollectedSheep);
         Assert.False(model.IsInPaintingMode);
 
+        model.BookClear();
+        var saved = SavedState();
+        Assert.Equal((50u, 1u), (saved.TotalWool, saved.CurrentStage));
+        // The victory screen still shows the stage's wool, counted up from what was owned before.
+        Assert.Equal((10, 50, 40), (model.WoolCount, model.GetInt((int)StageModel.IntValues.TotalWool), model.GetInt((int)StageModel.IntValues.WoolBeforeClear)));
+
         model.IsInPaintingMode = true;
+        model.ClearedPercent = 0.5f;
         model.ResetStage();
         Assert.Equal(50, model.TotalWool);
-        Assert.Equal((0, 0, false), (model.TotalSheep, model.WoolCount, model.IsInPaintingMode));
+        Assert.Equal((0, 0, false, 0f), (model.TotalSheep, model.WoolCount, model.IsInPaintingMode, model.ClearedPercent));
         Assert.Null(model.StageElementsModel);
         Assert.Equal(50u, SavedState().TotalWool);
     }
@@ -85,7 +92,7 @@ public sealed class StageModelTests : IDisposable
         Assert.Equal(0u, GameState.Instance.TotalWool);
     }
 
-    // Stored stage index and wool, the stage shown after one more advance, and the wool after banking 10.
+    // Stored stage index and wool, the stage shown after a clear, and the wool after the clear's 10.
     [Theory]
     [InlineData(0u, 0u, "2", 10u)]
     [InlineData(2_147_483_647u, 2_147_483_647u, "2147483649", 2_147_483_657u)]
@@ -97,8 +104,7 @@ public sealed class StageModelTests : IDisposable
         GameState.Instance.TotalWool = storedWool;
         model.SetStageParameters(TestStages.Entry(Field, new IntRange(0, 0), new IntRange(5, 5)));
 
-        model.AdvanceStage();
-        model.ResetStage();
+        model.BookClear();
 
         Assert.Equal(shownAfterAdvance, model.GetString((int)StageModel.StringValues.StageNumber));
         Assert.Equal(woolAfterBanking, SavedState().TotalWool);
@@ -120,6 +126,10 @@ public sealed class StageModelTests : IDisposable
         Assert.Equal("", model.GetString(99));
         Assert.Equal(10, model.GetInt((int)StageModel.IntValues.WoolCollected));
         Assert.Equal(0, model.GetInt(5));
+        model.ClearedPercent = float.NaN;
+        Assert.Equal(0f, model.ClearedPercent);
+        model.ClearedPercent = 1.5f;
+        Assert.Equal(1f, model.ClearedPercent);
         Assert.Equal(0.25f, model.GetProgress(7));
         Assert.Equal(typeof(StageModel.ProgressValues), model.GetProgressValuesEnum());
 

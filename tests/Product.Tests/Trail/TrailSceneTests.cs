@@ -65,7 +65,11 @@ public sealed class TrailSceneTests : IDisposable
     public void A_loop_run_with_the_herd_at_the_dogs_heels_takes_none_of_it()
     {
         StartOnAClearField();
-        foreach (var sheep in Flock)
+        // One sheep stays free far off, so the stage goes on in play instead of turning to painting.
+        var free = Flock[^1];
+        free.Position = game.Dog.Position + new Vector2(0f, -4f * LoopRadius);
+        var herded = Flock.Take(Flock.Count - 1).ToList();
+        foreach (var sheep in herded)
         {
             sheep.Position = game.Dog.Position + new Vector2(0.3f, 0.3f);
             sheep.GetComponent<SheepMovementController>()!.SetInHerd();
@@ -80,8 +84,8 @@ public sealed class TrailSceneTests : IDisposable
         Assert.True(run.Host.Runtime.Physics.OverlapArea(Area.Polygon.Points, new ContactFilter2D(PhysicsLayers.Mask(PhysicsLayers.SHEEP)), inside) > 0,
             "no herded sheep was inside the loop");
         Assert.Empty(announced);
-        Assert.All(Flock, sheep => Assert.True(sheep.SceneObject.ActiveSelf && sheep.IsInHerd));
-        Assert.Equal(Flock.Count, game.Stage.Herd.Herd.Count);
+        Assert.All(herded, sheep => Assert.True(sheep.SceneObject.ActiveSelf && sheep.IsInHerd));
+        Assert.Equal(herded.Count, game.Stage.Herd.Herd.Count);
     }
 
     [Fact]
@@ -124,7 +128,12 @@ public sealed class TrailSceneTests : IDisposable
         run.Host.Step(3);
         Assert.True(Trail.ActiveDotsCount > 5);
 
-        GlobalMessagesHub.Instance!.Dispatch(RequestRestartGameMessage.Instance);
+        // Through the clear to the victory screen, whose restart puts the dog back at its start.
+        GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage([.. Flock]));
+        run.Host.RunFor(PaintingContent.DELAY_BEFORE_PAINTING_MODE + 0.1);
+        GlobalMessagesHub.Instance.Dispatch(StageClearedMessage.Instance);
+        run.Host.RunFor(PaintingContent.VICTORY_DELAY + 0.1);
+        GlobalMessagesHub.Instance.Dispatch(RequestRestartGameMessage.Instance);
 
         Assert.Equal(0, Trail.ActiveDotsCount);
         Assert.Equal(game.Dog.Position, Trail.LastPosition);

@@ -119,13 +119,14 @@ public sealed class GameAudio
         });
     }
 
-    /// <summary>The paint loop and its pulses, switched off until painting starts.</summary>
-    public SheepPaintingEffectsController AddPaintingEffectsTo(Scene scene)
+    /// <summary>The paint loop and its pulses following <paramref name="motion"/>, switched off until painting starts.</summary>
+    public SheepPaintingEffectsController AddPaintingEffectsTo(Scene scene, IMovingSheepCount motion)
     {
         var effects = scene.CreateObject(PAINTING_EFFECTS);
         var loop = effects.AddComponent(new AudioSource { Clip = Clips.PaintLoop, Loop = true, Volume = 0f });
         var controller = effects.AddComponent(new SheepPaintingEffectsController
         {
+            Motion = motion,
             AudioSource = loop,
             VolumeRange = PaintVolume,
             SheepForMaxVolume = SHEEP_FOR_MAX_PAINT_VOLUME,

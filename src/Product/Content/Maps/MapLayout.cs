@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Product.Content.Maps;
 
 /// <summary>The measures of one field.</summary>
@@ -6,4 +8,7 @@ namespace Product.Content.Maps;
 /// <param name="FollowCameraSize">Follow-camera size at stage start.</param>
 /// <param name="PaintingCameraSize">Painting-camera size: the whole field in view.</param>
 /// <param name="Palette">The grass colours.</param>
-public sealed record MapLayout(string Name, float HorizontalRadius, float FollowCameraSize, float PaintingCameraSize, GroundPalette Palette);
+/// <param name="PaintColor">The colour the herd paints the field in.</param>
+/// <param name="PaintShareRequired">Share of the field's paint cells that clears it.</param>
+public sealed record MapLayout(
+    string Name, float HorizontalRadius, float FollowCameraSize, float PaintingCameraSize, GroundPalette Palette, Color PaintColor, float PaintShareRequired);

@@ -6,7 +6,7 @@ using Product.Maps;
 
 namespace Product.Content.Maps;
 
-/// <summary>The four fields, growing in size: grass, fence, the edge that keeps dog and sheep in, and the camera framings.</summary>
+/// <summary>The four fields, growing in size: grass, fence, the edge that keeps dog and sheep in, the paint layer and cells, and the camera framings.</summary>
 public static class MapTemplates
 {
     /// <summary>Vertical over horizontal radius: every field is a portrait ellipse.</summary>
@@ -32,19 +32,19 @@ public static class MapTemplates
 
     public static MapLayout MeadowLayout { get; } = new("Meadow", 6.5f, 6.5f, 12.5f, new GroundPalette(
         Color.FromHex(0x8FCC5C), Color.FromHex(0x82C152), Color.FromHex(0x68A843),
-        Color.FromHex(0xA3DA6E), Color.FromHex(0x74B449), Color.FromHex(0x5A953A)));
+        Color.FromHex(0xA3DA6E), Color.FromHex(0x74B449), Color.FromHex(0x5A953A)), Color.FromHex(0xFFE27A), 0.9f);
 
     public static MapLayout OrchardLayout { get; } = new("Orchard", 8f, 7f, 15.2f, new GroundPalette(
         Color.FromHex(0x96CB5A), Color.FromHex(0x88BF4F), Color.FromHex(0x6EA542),
-        Color.FromHex(0xB0D96F), Color.FromHex(0x7AB247), Color.FromHex(0x5F9238)));
+        Color.FromHex(0xB0D96F), Color.FromHex(0x7AB247), Color.FromHex(0x5F9238)), Color.FromHex(0xFFB3C7), 0.9f);
 
     public static MapLayout HillsLayout { get; } = new("Hills", 9f, 7.5f, 17f, new GroundPalette(
         Color.FromHex(0x9DC95E), Color.FromHex(0x8EBC52), Color.FromHex(0x74A145),
-        Color.FromHex(0xBBD877), Color.FromHex(0x7DAA49), Color.FromHex(0x678C3B)));
+        Color.FromHex(0xBBD877), Color.FromHex(0x7DAA49), Color.FromHex(0x678C3B)), Color.FromHex(0xA8D8FF), 0.8f);
 
     public static MapLayout ValleyLayout { get; } = new("Valley", 10f, 8f, 19f, new GroundPalette(
         Color.FromHex(0x84C85E), Color.FromHex(0x77BB54), Color.FromHex(0x5E9F47),
-        Color.FromHex(0x9AD876), Color.FromHex(0x68AA4A), Color.FromHex(0x4F8A3C)));
+        Color.FromHex(0x9AD876), Color.FromHex(0x68AA4A), Color.FromHex(0x4F8A3C)), Color.FromHex(0xD9B8FF), 0.8f);
 
     public static Template Meadow { get; } = Create(MeadowLayout);
 
@@ -90,6 +90,9 @@ public static class MapTemplates
             PaintingCameraOrthographicSize = layout.PaintingCameraSize,
             PaintingCameraPosition = Vector2.Zero,
             MainMenuCameraOrthographicSize = MAIN_MENU_CAMERA_SIZE,
+            Paint = MapPaint.AddLayer(root, radii, layout.PaintColor),
+            PaintCells = MapPaint.AddCells(root, radii, layout.PaintShareRequired),
+            EndStageEffect = MapPaint.AddBurst(root, radii),
         });
         map.MainMenuCameraPosition = map.GetDogStartPosition(DOG_OFFSET_FROM_EDGE) + new Vector2(0f, MAIN_MENU_CAMERA_LIFT);
     }

@@ -5,18 +5,21 @@ using Korvi.Advertising.Simulated;
 using Korvi.UI;
 using Product.Messages;
 using Product.Stage;
+using Product.UI;
 
 namespace Product.Content;
 
 /// <summary>
 /// The in-game screen over the field: the stage number at the top with the flock's counter under it, and the joystick
-/// toggle in the lower corner. The rest of the screen stays open so that drags reach the touch surface beneath it.
-/// Each collection redraws the counter.
+/// toggle in the lower corner, and in painting mode the share painted. The rest of the screen stays open so that
+/// drags reach the touch surface beneath it. Each collection redraws the screen; the painted share follows each cell.
 /// </summary>
 public static class GameGui
 {
     public const string NAME = "GameGui";
     public const string JOYSTICK_TOGGLE_BUTTON = "Joystick Toggle";
+    public const string PAINTED_SHARE = "Painted Share";
+    public const string PAINTED_PREFIX = "Painted ";
 
     private static readonly Vector2 StageNumberPosition = new(0f, -70f);
     private static readonly Vector2 StageNumberSize = new(700f, 120f);
@@ -28,6 +31,9 @@ public static class GameGui
 
     private static readonly Vector2 SheepCounterPosition = new(0f, -210f);
     private static readonly Vector2 SheepCounterSize = new(520f, 128f);
+
+    private static readonly Vector2 PaintedSharePosition = new(0f, -330f);
+    private static readonly Vector2 PaintedShareSize = new(420f, 90f);
 
     // Above the banner strip that shows during play.
     private static readonly Vector2 TogglePosition = new(-56f, 72f + BannerStripView.HEIGHT);
@@ -48,6 +54,11 @@ public static class GameGui
         });
         StageNumberLabel.Add(root, stage, StageNumberPosition, StageNumberSize, UiTextSize.Heading, UiStyle.TopCentre);
         SheepCounter.Add(root, stage, SheepCounterPosition, SheepCounterSize, UiStyle.TopCentre);
+
+        var painted = UiStyle.Element(root, PAINTED_SHARE, PaintedSharePosition, PaintedShareSize, UiStyle.TopCentre);
+        painted.AddComponent(new Image { Color = UiPalette.MeadowDark.WithAlpha(StageBadgeAlpha), CornerRadius = PaintedShareSize.Y / 2f, RaycastTarget = false });
+        var label = UiStyle.Label(painted, "Label", "", Vector2.Zero, PaintedShareSize, UiTextSize.Body, UiPalette.Light);
+        root.AddComponent(new PaintedShareView { Stage = stage, Badge = painted, Label = label, Prefix = PAINTED_PREFIX });
 
         var toggle = UiStyle.RoundButton(root, JOYSTICK_TOGGLE_BUTTON, TogglePosition, ToggleDiameter, UiStyle.BottomRight);
         UiIcons.Joystick(toggle.FindChild("Face")!, ToggleDiameter * ToggleIconShare, UiPalette.Light);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Korvi.UI;
 using Korvi.Utils;
 using Product.Stage;
@@ -17,20 +18,26 @@ public sealed class GameUi
     {
         MainMenuScreen = MainMenu.Create(stage);
         GameGuiScreen = GameGui.Create(stage);
-        screens = [MainMenuScreen, GameGuiScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template, SettingsPopup.Template];
+        VictoryScreen = Victory.Create(stage, VictoryDogPicture);
+        screens = [MainMenuScreen, GameGuiScreen, VictoryScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template, SettingsPopup.Template];
         Canvas = UICanvasTemplate.Create(CANVAS_NAME, model =>
         {
             model.InitialMenu = MainMenuScreen;
             model.InformationPopup = TextPopup.Information;
             model.ErrorPopup = TextPopup.Error;
             model.ExitPopup = ExitPopup.Template;
-            model.RootMenus = [MainMenuScreen, GameGuiScreen];
+            model.RootMenus = [MainMenuScreen, GameGuiScreen, VictoryScreen];
         });
     }
 
     public Template MainMenuScreen { get; }
 
     public Template GameGuiScreen { get; }
+
+    public Template VictoryScreen { get; }
+
+    /// <summary>The victory screen's picture of the dog, drawn by a camera of the game scene.</summary>
+    public RenderTarget VictoryDogPicture { get; } = new(VictoryDog.PICTURE_PIXELS, VictoryDog.PICTURE_PIXELS);
 
     public Template Canvas { get; }
 

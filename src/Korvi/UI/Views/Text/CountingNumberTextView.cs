@@ -3,11 +3,15 @@ using Korvi.Diagnostics;
 
 namespace Korvi.UI;
 
-/// <summary>Counts a number up from 0 to the model's value over <see cref="CountDuration"/> of game time.</summary>
+/// <summary>
+/// Counts a number up to the model's value over <see cref="CountDuration"/> of game time, from 0 or from the
+/// model's value at <see cref="StartIntIndex"/>.
+/// </summary>
 public sealed class CountingNumberTextView : UIViewWithUpdate
 {
     public const float DEFAULT_COUNT_DURATION = 0.7f;
 
+    private int start;
     private int target;
     private int shown;
     private double startTime;
@@ -18,6 +22,9 @@ public sealed class CountingNumberTextView : UIViewWithUpdate
 
     public int IntIndex { get; set; }
 
+    /// <summary>The model's value the count starts from; none starts from 0.</summary>
+    public int? StartIntIndex { get; set; }
+
     public float CountDuration { get; set; } = DEFAULT_COUNT_DURATION;
 
     /// <exception cref="AssertionFailedException">No text to write into.</exception>
@@ -27,15 +34,16 @@ public sealed class CountingNumberTextView : UIViewWithUpdate
         Text ??= SceneObject.GetComponentInChildren<TextComponent>(includeInactive: true);
         DebugLog.Assert(Text is not null, "Null text component at " + ViewPaths.PathOf(this));
         target = IntModel.GetInt(IntIndex);
+        start = StartIntIndex is { } from ? Math.Min(IntModel.GetInt(from), target) : 0;
         startTime = Now;
-        shown = 0;
-        Text.Text = "0";
+        shown = start;
+        Text.Text = start.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()
     {
         var progress = CountDuration > 0f ? Math.Clamp((Now - startTime) / CountDuration, 0, 1) : 1;
-        var value = (int)Math.Ceiling(progress * target);
+        var value = start + (int)Math.Ceiling(progress * ((long)target - start));
         if (value != shown && Text is not null)
         {
             shown = value;

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Korvi.UI;
+using Product.Messages;
+using Product.Stage;
+
+namespace Product.Content;
+
+/// <summary>
+/// The victory screen over the cleared field: "Stage complete!", the dog in its sweater on a cream panel, the
+/// stage's wool counting up and the wool owned counting up to its new total, and Continue, which goes on to the
+/// next stage's main menu.
+/// </summary>
+public static class Victory
+{
+    public const string NAME = "Victory";
+    public const string TITLE = "Stage complete!";
+    public const string CONTINUE_BUTTON = "Continue";
+    public const string CONTINUE_LABEL = "Continue";
+    public const string DOG_PICTURE = "Dog Picture";
+    public const string STAGE_WOOL = "Stage Wool";
+    public const string TOTAL_WOOL = "Total Wool";
+    public const string STAGE_WOOL_LABEL = "Wool earned";
+    public const string TOTAL_WOOL_LABEL = "Wool owned";
+
+    /// <summary>Seconds over which the wool counts up.</summary>
+    public const float COUNT_DURATION = 1.2f;
+
+    private const float TitleFontSize = 132f;
+    private const float TitleOutlineWidth = 10f;
+    private static readonly Vector2 TitleShadowOffset = new(0f, -10f);
+    private static readonly Vector2 TitlePosition = new(0f, 700f);
+    private static readonly Vector2 TitleSize = new(1040f, 200f);
+
+    private static readonly Vector2 PanelPosition = new(0f, 40f);
+    private static readonly Vector2 PanelSize = new(820f, 900f);
+    private static readonly Vector2 PicturePosition = new(0f, 130f);
+    private static readonly Vector2 PictureSize = new(560f, 560f);
+
+    private static readonly Vector2 RowLabelSize = new(360f, 80f);
+    private static readonly Vector2 RowValueSize = new(300f, 110f);
+    private const float RowLabelX = -150f;
+    private const float RowValueX = 200f;
+    private const float StageWoolY = -210f;
+    private const float TotalWoolY = -330f;
+
+    private static readonly Vector2 ContinuePosition = new(0f, -640f);
+    private static readonly Vector2 ContinueSize = new(640f, 200f);
+
+    /// <param name="stage">The stage whose wool the screen counts.</param>
+    /// <param name="dogPicture">The picture the victory dog's camera draws.</param>
+    public static Template Create(StageModel stage, RenderTarget dogPicture) => RootUi.Menu(NAME, (root, _) => Build(root, stage, dogPicture));
+
+    private static void Build(SceneObject root, StageModel stage, RenderTarget dogPicture)
+    {
+        UiStyle.Backdrop(root).RaycastTarget = false;
+        UiStyle.Element(root, "Title", TitlePosition, TitleSize).AddComponent(new Text
+        {
+            Value = TITLE,
+            FontSize = TitleFontSize,
+            Color = UiPalette.Light,
+            OutlineColor = UiPalette.MeadowDark,
+            OutlineWidth = TitleOutlineWidth,
+            ShadowColor = UiPalette.Shadow,
+            ShadowOffset = TitleShadowOffset,
+            Wrap = false,
+            RaycastTarget = false,
+        });
+
+        var panel = UiStyle.Panel(root, "Panel", PanelPosition, PanelSize);
+        UiStyle.Element(panel, DOG_PICTURE, PicturePosition, PictureSize).AddComponent(new Image { Picture = dogPicture, RaycastTarget = false });
+
+        UiStyle.Label(panel, "Stage Wool Label", STAGE_WOOL_LABEL, new Vector2(RowLabelX, StageWoolY), RowLabelSize, UiTextSize.Body, UiPalette.Ink);
+        var stageWool = UiStyle.Label(panel, STAGE_WOOL, "", new Vector2(RowValueX, StageWoolY), RowValueSize, UiTextSize.Heading, UiPalette.Ink);
+        root.AddComponent(new CountingNumberTextView
+        {
+            Text = stageWool.SceneObject.AddComponent<TextComponent>(),
+            IntModel = stage,
+            IntIndex = (int)StageModel.IntValues.WoolCollected,
+            CountDuration = COUNT_DURATION,
+        });
+        UiStyle.Label(panel, "Total Wool Label", TOTAL_WOOL_LABEL, new Vector2(RowLabelX, TotalWoolY), RowLabelSize, UiTextSize.Body, UiPalette.Ink);
+        var totalWool = UiStyle.Label(panel, TOTAL_WOOL, "", new Vector2(RowValueX, TotalWoolY), RowValueSize, UiTextSize.Heading, UiPalette.Ink);
+        // The clear has already paid the stage's wool in: the count runs up from what was owned before it.
+        root.AddComponent(new CountingNumberTextView
+        {
+            Text = totalWool.SceneObject.AddComponent<TextComponent>(),
+            IntModel = stage,
+            IntIndex = (int)StageModel.IntValues.TotalWool,
+            StartIntIndex = (int)StageModel.IntValues.WoolBeforeClear,
+            CountDuration = COUNT_DURATION,
+        });
+
+        var next = UiStyle.PrimaryButton(root, CONTINUE_BUTTON, CONTINUE_LABEL, ContinuePosition, ContinueSize, UiTextSize.LargeButton);
+        next.AddComponent(new ButtonClickView { ClickedMessages = [next.AddComponent<RequestRestartGameMessageGeneratorComponent>()] });
+    }
+}

@@ -1,0 +1,5 @@
+using Korvi.Messages;
+
+namespace Product.Messages;
+
+public sealed class TriggerClearedMessagePredicate : MessagePredicateBase<TriggerClearedMessage>;

@@ -1,0 +1,79 @@
+using Engine;
+using Korvi.Messages;
+using Korvi.UI;
+using Product;
+using Product.Content;
+using Product.Messages;
+using Product.Stage;
+using Raylib_cs;
+using Color = Engine.Rendering.Color;
+
+namespace Desktop.Tests.Screens;
+
+[Collection(WindowCollection.Name)]
+public sealed class VictoryWindowTests : IDisposable
+{
+    private const int MaxFrames = 900;
+    private const int FramesToSettle = 10;
+
+    /// <summary>Once the wool has counted up.</summary>
+    private const int FramesAfterVictory = 90;
+
+    /// <summary>Left in the temporary folder for a person to look at.</summary>
+    private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-victory.png");
+
+    private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-window-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
+
+    [SkippableFact]
+    public void TheVictoryScreenShowsTheDogsPictureOnItsPanelOverTheClearedField()
+    {
+        var missing = WindowHost.MissingDisplay();
+        Skip.If(missing != null, missing);
+        var runtime = new Runtime();
+        using var session = GameLauncher.Launch(runtime, new LaunchSettings(dataDirectory, Seed: 7));
+        using var host = WindowHost.Open(runtime, out var failure);
+        Skip.If(host == null, failure);
+
+        RunUntil(host, () => CurrentMenu(runtime) == MainMenu.NAME);
+        // The stage starts listening when the scene's first frame starts it.
+        for (var frame = 0; frame < FramesToSettle; frame++) host.RunFrame();
+        var stage = Stage(runtime)!;
+        var hub = GlobalMessagesHub.Instance;
+        hub.Dispatch(StageStartedMessage.Instance);
+        hub.Dispatch(new SheepCollectedMessage([.. stage.Flock.SheepInStage]));
+        RunUntil(host, () => stage.State == StageFlow.Painting);
+        var cells = stage.CurrentMap!.PaintCells!;
+        foreach (var cell in cells.Triggers.ToArray()) cells.TriggerTriggered(cell);
+        RunUntil(host, () => CurrentMenu(runtime) == Victory.NAME);
+        for (var frame = 0; frame < FramesAfterVictory; frame++) host.RunFrame();
+        Assert.True(host.Backend.SaveScreenshot(ScreenshotPath));
+        runtime.Application.Quit();
+
+        var picture = Raylib.LoadImage(ScreenshotPath);
+        try
+        {
+            // The dog's dark coat in the middle of its picture, on the cream panel.
+            var middle = Raylib.GetImageColor(picture, picture.Width / 2, (int)(picture.Height * 0.43f));
+            var coat = Color.FromBytes(middle.R, middle.G, middle.B);
+            Assert.True(coat.R + coat.G + coat.B < 1.2f, $"no dog in the picture: {coat}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
+        }
+    }
+
+    private static void RunUntil(WindowHost host, Func<bool> condition)
+    {
+        for (var frame = 0; frame < MaxFrames && !condition(); frame++) host.RunFrame();
+        Assert.True(condition(), "still waiting after " + MaxFrames + " frames");
+    }
+
+    private static StageController? Stage(Runtime runtime) =>
+        runtime.Scenes.ActiveScene.Roots.FirstOrDefault(root => root.Name == nameof(StageController))?.GetComponent<StageController>();
+
+    private static string? CurrentMenu(Runtime runtime) =>
+        runtime.Scenes.ActiveScene.Roots.Select(root => root.GetComponent<CanvasController>()).FirstOrDefault(canvas => canvas is not null)?.Model.CurrentMenu?.SceneObject.Name;
+}
