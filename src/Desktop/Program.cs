@@ -39,7 +39,7 @@ internal static class Program
         }
         using (session)
         {
-            return options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options);
+            return options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options, session.Preferences);
         }
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using Korvi.UI;
 using Product.Analytics;
 using Product.Autoplay;
@@ -30,6 +31,8 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         var maps = scene.CreateObject("Maps");
 
         var canvas = ui.Canvas.Build();
+        // Any window shape: screens keep the reference column whole in the middle, corners follow the window's corners.
+        canvas.GetComponent<CanvasScaler>()!.Expand = true;
         var stack = canvas.GetComponent<UIStackModel>() ?? throw new InvalidOperationException("The game canvas has no UI stack.");
         var input = GameInput.AddTo(canvas, stack);
         scene.Add(canvas);
