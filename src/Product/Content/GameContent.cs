@@ -11,6 +11,7 @@ using Korvi.UI;
 using Korvi.Utils;
 using Korvi.UTime;
 using Korvi.Web;
+using Product.Dog;
 using Product.Stage;
 
 namespace Product.Content;
@@ -49,7 +50,7 @@ public static class GameContent
         var model = BuildGameModel(runtime, dataDirectory, preferences, web ?? WebAddresses.Offline, http, adverts, out var remoteConfig);
         runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model, remoteConfig));
         var stage = new StageModel { DefaultSkin = DogSkins.DEFAULT };
-        var ui = new GameUi(stage);
+        var ui = new GameUi(stage, new JoystickModePreference(preferences));
         ui.Install(runtime, TemplateLibrary.Instance);
         runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, adverts, autoplay, debugRewardedAdvert).Build);
         return model;

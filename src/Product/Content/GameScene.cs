@@ -34,7 +34,7 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         // Any window shape: screens keep the reference column whole in the middle, corners follow the window's corners.
         canvas.GetComponent<CanvasScaler>()!.Expand = true;
         var stack = canvas.GetComponent<UIStackModel>() ?? throw new InvalidOperationException("The game canvas has no UI stack.");
-        var input = GameInput.AddTo(canvas, stack);
+        var input = GameInput.AddTo(canvas, stack, ui.JoystickMode);
         scene.Add(canvas);
 
         var stageCameras = new StageCameras(cameras.MainMenu, cameras.Follow, cameras.Painting, CameraContent.FOLLOW_CAMERA_PRIORITY)

@@ -162,7 +162,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         SetArrowShown(false);
         GeneratePreStage();
         Flock.PreparePool();
-        Joysticks.Use(isDrag: true);
+        Joysticks.UseStartingChoice();
         Cameras.StopZoom();
         Subscribe();
         GlobalMessagesHub.Instance.Dispatch(new RequestChangeDogSkinMessage(skin));

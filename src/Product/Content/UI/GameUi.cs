@@ -1,6 +1,7 @@
 using Engine;
 using Korvi.UI;
 using Korvi.Utils;
+using Product.Dog;
 using Product.Stage;
 
 namespace Product.Content;
@@ -13,10 +14,12 @@ public sealed class GameUi
     private readonly Template[] screens;
 
     /// <param name="stage">The live stage the screens show.</param>
-    public GameUi(StageModel stage)
+    /// <param name="joystickMode">The player's remembered joystick choice.</param>
+    public GameUi(StageModel stage, JoystickModePreference joystickMode)
     {
+        JoystickMode = joystickMode;
         MainMenuScreen = MainMenu.Create(stage);
-        GameGuiScreen = GameGui.Create(stage);
+        GameGuiScreen = GameGui.Create(stage, joystickMode);
         screens = [MainMenuScreen, GameGuiScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template];
         Canvas = UICanvasTemplate.Create(CANVAS_NAME, model =>
         {
@@ -27,6 +30,8 @@ public sealed class GameUi
             model.RootMenus = [MainMenuScreen, GameGuiScreen];
         });
     }
+
+    public JoystickModePreference JoystickMode { get; }
 
     public Template MainMenuScreen { get; }
 
