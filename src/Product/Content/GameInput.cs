@@ -2,6 +2,7 @@ using Engine;
 using Korvi.UI;
 using Modules.Joystick;
 using Product.Dog;
+using Product.UI;
 
 namespace Product.Content;
 
@@ -32,6 +33,7 @@ public sealed record GameInput(JoystickModel Joystick, GameInputCapture Capture,
             Keyboard = keyboard,
             Gamepad = gamepad,
         });
+        canvas.AddComponent(new GamePause { Stack = stack, InGameMenu = GameGui.NAME, PausePopup = PausePopup.Template });
         var choice = new JoystickChoice { Drag = drag, Pinned = pinned, StartsAsDrag = mode.IsDrag };
         choice.Chosen += mode.Set;
         return new GameInput(joystick, capture, choice, keyboard);

@@ -20,7 +20,7 @@ public sealed class GameUi
         JoystickMode = joystickMode;
         MainMenuScreen = MainMenu.Create(stage);
         GameGuiScreen = GameGui.Create(stage, joystickMode);
-        screens = [MainMenuScreen, GameGuiScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template];
+        screens = [MainMenuScreen, GameGuiScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template, PausePopup.Template];
         Canvas = UICanvasTemplate.Create(CANVAS_NAME, model =>
         {
             model.InitialMenu = MainMenuScreen;
