@@ -51,6 +51,13 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         var herd = HerdContent.AddHerdTo(dog, input.Joystick);
 
         var placer = new MapElementPlacer { MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize };
+        var flock = new FlockSpawner
+        {
+            SheepTemplate = sheepTemplate,
+            PoolSize = stageTable.LargestFlock(),
+            Placer = placer,
+            Dog = dog.Transform,
+        };
         var controller = scene.CreateObject(nameof(StageController)).AddComponent(new StageController
         {
             Model = stage,
@@ -58,13 +65,7 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
             Dog = movement,
             Herd = herd,
             Cameras = stageCameras,
-            Flock = new FlockSpawner
-            {
-                SheepTemplate = sheepTemplate,
-                PoolSize = stageTable.LargestFlock(),
-                Placer = placer,
-                Dog = dog.Transform,
-            },
+            Flock = flock,
             Placer = placer,
             Joysticks = input.Joysticks,
             MapsContainer = maps,
@@ -73,6 +74,7 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
             GameGuiMenu = ui.GameGuiScreen,
         });
 
+        scene.Add(GuideContent.SheepArrows(cameras.Main, flock));
         scene.CreateObject(nameof(StageAnalytics)).AddComponent(new StageAnalytics { Stage = stage });
 
         AdvertContent.AddToScene(scene, adverts, controller, autoplay, debugRewardedAdvert);

@@ -68,6 +68,7 @@ public static class GameGui
         // The arrow keys steer the dog here; the toggle stays a pointer's control.
         toggle.GetComponent<Button>()!.Navigable = false;
         AddModeLabel(root, joystickMode);
+        HintStyle.AddSteerHint(root, stage);
     }
 
     private static void AddModeLabel(SceneObject root, JoystickModePreference joystickMode)
