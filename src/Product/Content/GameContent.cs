@@ -23,8 +23,14 @@ public static class GameContent
     public const string GAME_SCENE = "Game";
     public const string GAME_NAMESPACE = "woolfield";
 
-    /// <summary>Seconds the loading screen stays up at least, so that its tip can be read.</summary>
-    public const float MIN_LOADING_TIME = 1.5f;
+    /// <summary>Seconds the loading screen takes to crossfade into the main menu.</summary>
+    public const float CROSSFADE_TIME = 0.25f;
+
+    /// <summary>
+    /// Seconds the loading screen stays up at least: none, since the game scene crossfades from it, so the menu comes
+    /// up as soon as the game is ready. A notice about the saved game holds the loading screen until it has been read.
+    /// </summary>
+    public const float MIN_LOADING_TIME = 0f;
 
     private static readonly string[] LoadingTips =
     [

@@ -8,6 +8,7 @@ using Product.Content.Maps;
 using Product.Dog;
 using Product.Maps;
 using Product.Stage;
+using Product.UI;
 
 namespace Product.Content;
 
@@ -23,6 +24,20 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
 
     /// <summary>The colour behind everything, seen only beyond the land around the field.</summary>
     public static readonly Color Grass = Color.FromHex(0x7DBE4F);
+
+    /// <summary>In front of every screen and popup.</summary>
+    private const int CrossfadeSortingOrder = 32000;
+
+    /// <summary>The loading screen's meadow over everything, fading out: the loading screen crossfades into the main menu.</summary>
+    private static SceneObject CrossfadeFromLoading()
+    {
+        var root = new SceneObject("Crossfade");
+        root.AddComponent(new RectTransform().Stretch());
+        root.AddComponent(new Canvas { SortingOrder = CrossfadeSortingOrder });
+        var cover = root.AddComponent(new Image { Color = UiPalette.Meadow, RaycastTarget = false });
+        root.AddComponent(new FadingCover { Cover = cover, Seconds = GameContent.CROSSFADE_TIME });
+        return root;
+    }
 
     public void Build(Scene scene)
     {
@@ -75,6 +90,7 @@ public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel
         });
 
         scene.Add(GuideContent.SheepArrows(cameras.Main, flock));
+        scene.Add(CrossfadeFromLoading());
         scene.CreateObject(nameof(StageAnalytics)).AddComponent(new StageAnalytics { Stage = stage });
 
         AdvertContent.AddToScene(scene, adverts, controller, autoplay, debugRewardedAdvert);
