@@ -43,7 +43,15 @@ public class CommandLineOptionsTests
         Assert.Null(options.Frames);
         Assert.Null(options.Seed);
         Assert.False(options.Headless);
+        Assert.False(options.Fullscreen);
         Assert.False(options.Verbose);
+    }
+
+    [Fact]
+    public void FullscreenOpensTheWindowFullscreen()
+    {
+        Assert.True(CommandLineOptions.TryParse(["--fullscreen"], out var options, out var error), error);
+        Assert.True(options.Fullscreen);
     }
 
     [Theory]
@@ -60,6 +68,7 @@ public class CommandLineOptionsTests
     [InlineData("--seed needs an integer, not \"abc\".", "--seed", "abc")]
     [InlineData("--data-dir needs a directory.", "--data-dir", " ")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless.", "--headless", "--screenshot", "a.png")]
+    [InlineData("--fullscreen needs the window; it cannot be used with --headless.", "--fullscreen", "--headless")]
     public void RejectsBadOptionsWithAClearMessage(string expected, params string[] args)
     {
         Assert.False(CommandLineOptions.TryParse(args, out _, out var error));
