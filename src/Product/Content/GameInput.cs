@@ -9,7 +9,7 @@ namespace Product.Content;
 /// <summary>
 /// The player's controls on the UI canvas: the touch surface under every screen, the drag joystick (the default)
 /// and the pinned one, all writing one joystick model, plus keyboard and gamepad steering. They are live only on the
-/// in-game screen.
+/// in-game screen, where P, Start or leaving the window pauses play.
 /// </summary>
 /// <param name="Joystick">What every control writes and the dog reads.</param>
 /// <param name="Joysticks">The drag and the pinned joystick set-ups, one of them active.</param>
