@@ -13,6 +13,7 @@ internal sealed class CommandLineOptions
         "  --frames N           stop after N frames (N at least 1)\n" +
         "  --screenshot FILE    write the last frame as a PNG (needs the window)\n" +
         "  --headless           run without a window on a fixed clock\n" +
+        "  --fullscreen         open in borderless fullscreen (F11 or Alt+Enter toggles it)\n" +
         "  --autoplay           let the built-in player play\n" +
         "  --verbose            log every message the game's parts send each other (slow)\n" +
         "  --record-audio FILE  also write the game's sound to FILE as a 16-bit WAV\n" +
@@ -24,6 +25,7 @@ internal sealed class CommandLineOptions
     public int? Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
     public bool Headless { get; private init; }
+    public bool Fullscreen { get; private init; }
     public bool Autoplay { get; private init; }
     public bool Verbose { get; private init; }
     public bool ShowHelp { get; private init; }
@@ -38,7 +40,7 @@ internal sealed class CommandLineOptions
     {
         string? dataDirectory = null, screenshot = null, recording = null;
         int? seed = null, frames = null;
-        bool headless = false, autoplay = false, verbose = false, help = false, debugRewardedAdvert = false, nudge = false;
+        bool headless = false, fullscreen = false, autoplay = false, verbose = false, help = false, debugRewardedAdvert = false, nudge = false;
         options = new CommandLineOptions();
         error = "";
 
@@ -48,6 +50,7 @@ internal sealed class CommandLineOptions
             switch (name)
             {
                 case "--headless": headless = true; continue;
+                case "--fullscreen": fullscreen = true; continue;
                 case "--autoplay": autoplay = true; continue;
                 case "--verbose": verbose = true; continue;
                 case "--help" or "-h": help = true; continue;
@@ -89,6 +92,7 @@ internal sealed class CommandLineOptions
             }
         }
         if (headless && screenshot != null) return Fail("--screenshot needs the window; it cannot be used with --headless.", out error);
+        if (headless && fullscreen) return Fail("--fullscreen needs the window; it cannot be used with --headless.", out error);
 
         options = new CommandLineOptions
         {
@@ -97,6 +101,7 @@ internal sealed class CommandLineOptions
             Frames = frames,
             ScreenshotPath = screenshot,
             Headless = headless,
+            Fullscreen = fullscreen,
             Autoplay = autoplay,
             Verbose = verbose,
             ShowHelp = help,

@@ -45,7 +45,7 @@ internal static class Program
             if (options.RecordAudioPath != null && recording == null) return ExitFailure;
             try
             {
-                return options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options);
+                return options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options, session.Preferences);
             }
             finally
             {

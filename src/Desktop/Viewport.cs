@@ -7,19 +7,9 @@ internal readonly record struct Viewport(int X, int Y, int Width, int Height)
 {
     public bool IsEmpty => Width <= 0 || Height <= 0;
 
-    /// <summary>The largest rectangle of the given aspect centred in the window; the rest are bars.</summary>
-    public static Viewport Letterbox(int windowWidth, int windowHeight, int aspectWidth, int aspectHeight)
-    {
-        if (windowWidth <= 0 || windowHeight <= 0) return default;
-        var width = windowWidth;
-        var height = (int)((long)windowWidth * aspectHeight / aspectWidth);
-        if (height > windowHeight)
-        {
-            height = windowHeight;
-            width = (int)((long)windowHeight * aspectWidth / aspectHeight);
-        }
-        return new Viewport((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
-    }
+    /// <summary>The whole window, whatever its shape: the world view and the UI adapt to it, so no bars are needed.</summary>
+    public static Viewport Filling(int windowWidth, int windowHeight) =>
+        windowWidth <= 0 || windowHeight <= 0 ? default : new Viewport(0, 0, windowWidth, windowHeight);
 
     /// <summary>A window point as a picture point: pixels from the picture's bottom left, y up.</summary>
     public Vector2 ToPicture(Vector2 windowPoint) => new(windowPoint.X - X, Y + Height - windowPoint.Y);

@@ -1,23 +1,22 @@
 using Desktop.Audio;
 using Engine;
+using Engine.Platform;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// Runs the game in a resizable window with a letterboxed portrait picture and sound, until the window is closed,
+/// Runs the game in a resizable window of any shape, the picture filling it, with sound, until the window is closed,
 /// the game quits, a signal asks it to end or the frame limit is reached; however the run ends, the game's quit
-/// handlers run once.
+/// handlers run once. The window opens where the last run left it (kept on a monitor), or fitted to its monitor;
+/// F11 and Alt+Enter toggle borderless fullscreen.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
     public const string Title = "Woolfield";
+    /// <summary>The size the window is created at, hidden, before it is placed.</summary>
     public const int InitialWidth = 540;
     public const int InitialHeight = 960;
-    private const int AspectWidth = 9;
-    private const int AspectHeight = 16;
-    private const int MinimumWidth = 180;
-    private const int MinimumHeight = 320;
     internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
     /// <summary>Not a frame rate, so the first frame applies the game's.</summary>
@@ -28,11 +27,13 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibAudioOutput audio;
     private readonly DisplayConnection display;
     private int appliedFrameRate = NoFrameRate;
+    private WindowPlacement windowed;
 
-    private WindowHost(Runtime runtime, DisplayConnection display)
+    private WindowHost(Runtime runtime, DisplayConnection display, WindowPlacement placement)
     {
         this.runtime = runtime;
         this.display = display;
+        windowed = placement with { Fullscreen = false };
         Backend = new RaylibBackend(runtime.Rendering, runtime.UI);
         runtime.Rendering.Backend = Backend;
         input = new RaylibInput(runtime.Input);
@@ -65,8 +66,20 @@ internal sealed class WindowHost : IDisposable
 
     public long FramesRun { get; private set; }
 
-    /// <summary>Opens the window, or returns null (and says why) when no window can be had.</summary>
-    public static WindowHost? Open(Runtime runtime, out string failure)
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's latest placement out of fullscreen, and whether it is fullscreen now: what the next run should open as.</summary>
+    public WindowPlacement Placement => windowed with { Fullscreen = IsFullscreen };
+
+    /// <summary>Opens a window of <see cref="InitialWidth"/> by <see cref="InitialHeight"/> in the top left of its monitor.</summary>
+    public static WindowHost? Open(Runtime runtime, out string failure) =>
+        Open(runtime, new WindowPlacement(0, 0, InitialWidth, InitialHeight, Fullscreen: false), out failure);
+
+    /// <summary>
+    /// Opens the window at <paramref name="remembered"/> (kept whole on the monitor that holds its centre), or fitted
+    /// to the monitor it opens on when null; returns null (and says why) when no window can be had.
+    /// </summary>
+    public static WindowHost? Open(Runtime runtime, WindowPlacement? remembered, out string failure)
     {
         if (MissingDisplay() is { } reason)
         {
@@ -76,7 +89,8 @@ internal sealed class WindowHost : IDisposable
         var display = DisplayConnection.Open(out failure);
         if (display == null) return null;
         Raylib.SetTraceLogLevel(RaylibLogLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Hidden until placed, so it never flashes up at the wrong size.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(InitialWidth, InitialHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -84,10 +98,41 @@ internal sealed class WindowHost : IDisposable
             failure = "The window could not be opened.";
             return null;
         }
-        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         // Escape is the game's back key, not a way to quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new WindowHost(runtime, display);
+        var placement = Place(remembered);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var host = new WindowHost(runtime, display, placement);
+        if (placement.Fullscreen) host.ToggleFullscreen();
+        return host;
+    }
+
+    /// <summary>Moves and sizes the window; returns the placement it took.</summary>
+    private static WindowPlacement Place(WindowPlacement? remembered)
+    {
+        Span<MonitorArea> monitors = stackalloc MonitorArea[Math.Max(1, Raylib.GetMonitorCount())];
+        for (var i = 0; i < monitors.Length; i++) monitors[i] = Monitor(i);
+        var current = Monitor(Raylib.GetCurrentMonitor());
+        var placement = remembered is { } known
+            ? known.FitTo(MonitorArea.Holding(known.CentreX, known.CentreY, monitors, current))
+            : WindowPlacement.DefaultOn(current);
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+        return placement;
+    }
+
+    private static MonitorArea Monitor(int index)
+    {
+        var position = Raylib.GetMonitorPosition(index);
+        return new MonitorArea((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(index), Raylib.GetMonitorHeight(index));
+    }
+
+    /// <summary>Switches between the window and borderless fullscreen on its monitor; the window comes back where it was.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) RememberWindowed();
+        Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Why no window can be opened here, or null when a display is there to try.</summary>
@@ -98,18 +143,22 @@ internal sealed class WindowHost : IDisposable
             ? "No display: neither DISPLAY nor WAYLAND_DISPLAY is set (a virtual screen such as xvfb-run provides one)."
             : null;
 
-    public static int Run(Runtime runtime, CommandLineOptions options)
+    /// <summary>Plays in the window placed as <paramref name="preferences"/> remember, and remembers where it was left.</summary>
+    public static int Run(Runtime runtime, CommandLineOptions options, PreferenceStore preferences)
     {
-        using var host = Open(runtime, out var failure);
+        var remembered = WindowPreferences.Read(preferences);
+        using var host = Open(runtime, remembered, out var failure);
         if (host == null)
         {
             Console.Error.WriteLine(failure);
             return Program.ExitFailure;
         }
+        if (options.Fullscreen && !host.IsFullscreen) host.ToggleFullscreen();
         using var signals = new QuitSignals();
         host.Haptics.NudgeWithoutGamepad = options.ScreenNudge;
         while (!signals.Received && host.KeepRunning() && (options.Frames is not { } limit || host.FramesRun < limit)) host.RunFrame();
         runtime.Application.Quit();
+        WindowPreferences.Write(preferences, host.Placement);
         if (options.ScreenshotPath is { } path && !host.Backend.SaveScreenshot(path))
         {
             Console.Error.WriteLine($"Could not write the screenshot to \"{path}\".");
@@ -130,9 +179,11 @@ internal sealed class WindowHost : IDisposable
     {
         Lifecycle.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
         ApplyFrameRate();
-        Viewport = Viewport.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), AspectWidth, AspectHeight);
+        if (!IsFullscreen && !Raylib.IsWindowMinimized()) RememberWindowed();
+        Viewport = Viewport.Filling(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!Viewport.IsEmpty) runtime.Rendering.SetScreenSize(Viewport.Width, Viewport.Height);
         input.Poll(Viewport);
+        if (input.FullscreenRequested) ToggleFullscreen();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -154,6 +205,12 @@ internal sealed class WindowHost : IDisposable
         Backend.Dispose();
         Raylib.CloseWindow();
         display.Dispose();
+    }
+
+    private void RememberWindowed()
+    {
+        var position = Raylib.GetWindowPosition();
+        windowed = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Fullscreen: false);
     }
 
     private void ApplyFrameRate()

@@ -33,7 +33,7 @@ public sealed class KeyboardSteering : KorviBehaviour
     }
 
     /// <summary>The drag joystick's full length, or a unit vector when no drag joystick has set it.</summary>
-    private static float FullLength(JoystickModel model) =>
+    internal static float FullLength(JoystickModel model) =>
         model.MaxVectorSquareMagnitude > 0f ? MathF.Sqrt(model.MaxVectorSquareMagnitude) : 1f;
 
     private void Release(JoystickModel model)

@@ -44,10 +44,11 @@ public static class GameLauncher
             DebugLog.Clock = new RuntimeLogClock(runtime.Time);
             if (settings.Seed is { } seed) GameRandom.Seed(seed);
             InterpolationClock.Default = new RuntimeInterpolationClock(runtime.Time);
-            GameContent.Install(runtime, dataDirectory, settings.Autoplay,
-                settings.Web ?? WebAddresses.FromPreferences(PreferenceStore.In(dataDirectory, runtime.Log)), settings.DebugRewardedAdvert);
+            var preferences = PreferenceStore.In(dataDirectory, runtime.Log);
+            GameContent.Install(runtime, dataDirectory, preferences, settings.Autoplay,
+                settings.Web ?? WebAddresses.FromPreferences(preferences), settings.DebugRewardedAdvert);
             runtime.Scenes.LoadScene(GameContent.LOADING_SCENE);
-            return new GameSession(root, runtime, dataDirectory);
+            return new GameSession(root, runtime, dataDirectory, preferences);
         }
         catch
         {

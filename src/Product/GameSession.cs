@@ -12,16 +12,20 @@ public sealed class GameSession : IDisposable
     private readonly RunRoot root;
     private bool disposed;
 
-    internal GameSession(RunRoot root, Runtime runtime, UserDataDirectory dataDirectory)
+    internal GameSession(RunRoot root, Runtime runtime, UserDataDirectory dataDirectory, PreferenceStore preferences)
     {
         this.root = root;
         Runtime = runtime;
         DataDirectory = dataDirectory;
+        Preferences = preferences;
     }
 
     public Runtime Runtime { get; }
 
     public UserDataDirectory DataDirectory { get; }
+
+    /// <summary>The run's one store of the player's preferences; every part that keeps a preference shares it, so no save drops another's keys.</summary>
+    public PreferenceStore Preferences { get; }
 
     public void Dispose()
     {

@@ -45,9 +45,17 @@ public class CommandLineOptionsTests
         Assert.Null(options.Frames);
         Assert.Null(options.Seed);
         Assert.False(options.Headless);
+        Assert.False(options.Fullscreen);
         Assert.False(options.Verbose);
         Assert.Null(options.RecordAudioPath);
         Assert.False(options.ScreenNudge);
+    }
+
+    [Fact]
+    public void FullscreenOpensTheWindowFullscreen()
+    {
+        Assert.True(CommandLineOptions.TryParse(["--fullscreen"], out var options, out var error), error);
+        Assert.True(options.Fullscreen);
     }
 
     [Theory]
@@ -65,6 +73,7 @@ public class CommandLineOptionsTests
     [InlineData("--data-dir needs a directory.", "--data-dir", " ")]
     [InlineData("--record-audio needs a file name.", "--record-audio", " ")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless.", "--headless", "--screenshot", "a.png")]
+    [InlineData("--fullscreen needs the window; it cannot be used with --headless.", "--fullscreen", "--headless")]
     public void RejectsBadOptionsWithAClearMessage(string expected, params string[] args)
     {
         Assert.False(CommandLineOptions.TryParse(args, out _, out var error));

@@ -226,9 +226,10 @@ public class WindowTests
     {
         SkipWithoutDisplay();
         var path = Path.Combine(Path.GetTempPath(), $"woolfield-smoke-{Environment.ProcessId}.png");
+        var dataDirectory = Directory.CreateTempSubdirectory("woolfield-smoke-").FullName;
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Woolfield.dll"), "--frames", "10", "--screenshot", path },
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Woolfield.dll"), "--frames", "10", "--screenshot", path, "--data-dir", dataDirectory },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
@@ -241,7 +242,8 @@ public class WindowTests
         var picture = Raylib.LoadImage(path);
         try
         {
-            Assert.Equal((WindowHost.InitialWidth, WindowHost.InitialHeight), (picture.Width, picture.Height));
+            // A first run opens a portrait window fitted to the screen.
+            Assert.Equal(WindowPlacement.AspectWidth / (float)WindowPlacement.AspectHeight, picture.Width / (float)picture.Height, 0.01f);
             var centre = Raylib.GetImageColor(picture, picture.Width / 2, picture.Height / 2);
             Assert.True(centre.R + centre.G + centre.B > 0, "the picture is black");
         }
@@ -249,6 +251,7 @@ public class WindowTests
         {
             Raylib.UnloadImage(picture);
             File.Delete(path);
+            Directory.Delete(dataDirectory, recursive: true);
         }
     }
 

@@ -94,10 +94,11 @@ public sealed class GameScreensTests : IDisposable
         Assert.True(pressed.Y < resting.Y, $"the face did not sink: {resting} then {pressed}");
         Assert.Equal(UiPalette.PrimaryPressed.Face, face.GetComponent<Image>()!.Color);
         run.Host.Runtime.Input.QueuePointer(PointerPhase.Up, 0, GameScreens.CentreOf(play));
-        run.Host.Step();
+        // A press shows for a moment at least, so a quick click is seen; then the face rises again.
+        run.Host.RunFor(0.2);
         Assert.Equal(resting, face.GetComponent<RectTransform>()!.ScreenRect);
 
-        // The window keeps the portrait aspect: a larger window draws the same layout larger, all of it on screen.
+        // A larger window of the same shape draws the same layout larger, all of it on screen.
         var small = play.GetComponent<RectTransform>()!.ScreenRect;
         AssertOnScreen(screens, new Vector2(540f, 960f));
         run.Host.Runtime.Rendering.SetScreenSize(1080, 1920);

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine.Input;
 
 /// <summary>
-/// Pointer and key events queued by a backend or a test, dispatched in order at the start of each frame.
-/// Pointer presses go to the UI event system; keys are read by polling. Main thread only, like the rest of the frame.
+/// Pointer, key and gamepad input set by a backend or a test, dispatched in order at the start of each frame.
+/// Pointer presses go to the UI event system, then the keys move and press the UI's focus; keys, the gamepad stick
+/// and the resting cursor are read by polling. Main thread only, like the rest of the frame.
 /// </summary>
 public sealed class InputSystem
 {
@@ -21,8 +22,28 @@ public sealed class InputSystem
     /// <summary>Arrows or WASD as a direction of length 1 (or zero when none or opposite keys are held).</summary>
     public Vector2 KeyboardDirection => keyboard.Direction;
 
-    /// <summary>The back key (Escape) went down since the previous frame.</summary>
-    public bool BackPressedThisFrame => keyboard.WasPressed(Key.Escape);
+    /// <summary>The back key (Escape, or the gamepad's east button) went down since the previous frame.</summary>
+    public bool BackPressedThisFrame => keyboard.WasPressed(Key.Escape) || keyboard.WasPressed(Key.PadEast);
+
+    /// <summary>A pause key (P, or the gamepad's Start) went down since the previous frame.</summary>
+    public bool PausePressedThisFrame => keyboard.WasPressed(Key.P) || keyboard.WasPressed(Key.PadStart);
+
+    /// <summary>A key that presses the focused control (Enter, Space, the gamepad's south button) went down since the previous frame.</summary>
+    public bool SubmitPressedThisFrame => keyboard.WasPressed(Key.Enter) || keyboard.WasPressed(Key.Space) || keyboard.WasPressed(Key.PadSouth);
+
+    /// <summary>The gamepad's left stick as the backend read it: each axis -1..1, y up; zero without a gamepad.</summary>
+    public Vector2 GamepadStick { get; private set; }
+
+    /// <summary>Where the mouse cursor rests, in screen pixels (y up), or null while it is outside the picture.</summary>
+    public Vector2? CursorPosition { get; private set; }
+
+    /// <summary>Sets the left stick; values that are not numbers count as a stick at rest, and each axis is clamped to -1..1.</summary>
+    public void SetGamepadStick(Vector2 stick) =>
+        GamepadStick = float.IsFinite(stick.X) && float.IsFinite(stick.Y) ? Vector2.Clamp(stick, -Vector2.One, Vector2.One) : Vector2.Zero;
+
+    /// <summary>Sets where the cursor rests (null when it left the picture); a position that is not a number counts as none.</summary>
+    public void SetCursor(Vector2? screenPosition) =>
+        CursorPosition = screenPosition is { } position && float.IsFinite(position.X) && float.IsFinite(position.Y) ? position : null;
 
     /// <summary>Queues a pointer event; positions are screen pixels, y up, origin bottom-left. Mouse and touch both come here.</summary>
     public void QueuePointer(PointerPhase phase, int pointerId, Vector2 screenPosition)
@@ -67,6 +88,8 @@ public sealed class InputSystem
         (pending, dispatching) = (dispatching, pending);
         foreach (var queued in dispatching) Dispatch(queued);
         dispatching.Clear();
+        runtime.UI.Events.UpdateHover(CursorPosition);
+        runtime.UI.Navigation.Update(this);
     }
 
     private void Dispatch(QueuedPointer queued)

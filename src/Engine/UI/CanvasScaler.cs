@@ -17,6 +17,13 @@ public sealed class CanvasScaler : Component
         set => matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Matches whichever side keeps the whole reference resolution on screen (the width on a screen narrower than the
+    /// reference, the height on a wider one) instead of <see cref="MatchWidthOrHeight"/>: the canvas grows along the
+    /// other side, so elements anchored to the edges move out with them and the centre keeps the reference's column.
+    /// </summary>
+    public bool Expand { get; set; }
+
     /// <summary>Screen pixels per canvas unit for a screen of this size.</summary>
     /// <remarks>A zero-sized screen (a minimised window) or reference keeps a scale of 1, so no size turns infinite.</remarks>
     public float ScaleFactorFor(Vector2 screenSize)
@@ -24,6 +31,7 @@ public sealed class CanvasScaler : Component
         if (screenSize.X <= 0 || screenSize.Y <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
         var widthScale = screenSize.X / ReferenceResolution.X;
         var heightScale = screenSize.Y / ReferenceResolution.Y;
+        if (Expand) return MathF.Min(widthScale, heightScale);
         return MathF.Pow(widthScale, 1f - matchWidthOrHeight) * MathF.Pow(heightScale, matchWidthOrHeight);
     }
 }

@@ -29,6 +29,7 @@ public sealed class EventSystem
     private readonly UiHitTester hitTester = new();
     private readonly List<PointerPress> presses = new();
     private float dragThreshold = DefaultDragThreshold;
+    private Button? hovered;
 
     internal EventSystem(Runtime runtime, UiSystem ui)
     {
@@ -46,8 +47,21 @@ public sealed class EventSystem
     /// <summary>The top-most element that a press at this screen point would hit; null when it would reach the input surface.</summary>
     public Graphic? HitTest(Vector2 screenPosition) => hitTester.Find(ui.SortedCanvases(), screenPosition);
 
+    /// <summary>Marks the button under the resting cursor as hovered, and no other.</summary>
+    internal void UpdateHover(Vector2? cursor)
+    {
+        var hit = cursor is { } position ? HitTest(position) : null;
+        var target = hit == null ? null : FindPressTarget(hit.SceneObject)?.GetComponent<Button>();
+        // A button that was hidden under the cursor and comes back is hovered again.
+        if (target == hovered && target?.IsHovered != false) return;
+        if (hovered != null) hovered.IsHovered = false;
+        hovered = target;
+        if (hovered != null) hovered.IsHovered = true;
+    }
+
     internal void PointerDown(PointerEvent pointer)
     {
+        ui.Navigation.HideFocus();
         var hitObject = HitObject(pointer.Position);
         var pressTarget = hitObject == null ? null : FindPressTarget(hitObject);
         var dragTarget = hitObject == null ? null : FindDragTarget(hitObject);
@@ -106,7 +120,7 @@ public sealed class EventSystem
 
     private static bool CanInteract(SceneObject target) => target.ActiveInHierarchy && GroupState.At(target).Interactable;
 
-    private static SceneObject? FindPressTarget(SceneObject hit)
+    internal static SceneObject? FindPressTarget(SceneObject hit)
     {
         for (SceneObject? node = hit; node != null; node = node.Parent)
         {

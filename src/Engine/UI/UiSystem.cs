@@ -1,13 +1,14 @@
 namespace Engine.UI;
 
 /// <summary>
-/// The runtime's UI: the enabled canvases and input surfaces, the one event system that routes pointers to them,
-/// and the draw list built from them each frame.
+/// The runtime's UI: the enabled canvases, input surfaces and buttons, the one event system that routes pointers to
+/// them, the navigator that moves the keyboard's focus among the buttons, and the draw list built from them each frame.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<InputSurface> surfaces = new();
+    private readonly List<Button> buttons = new();
     private readonly UiDrawBuilder drawBuilder;
     private int enableSerial;
 
@@ -16,9 +17,12 @@ public sealed class UiSystem
         DrawList = new UiDrawList();
         drawBuilder = new UiDrawBuilder(DrawList);
         Events = new EventSystem(runtime, this);
+        Navigation = new UiNavigator(this);
     }
 
     public EventSystem Events { get; }
+
+    public UiNavigator Navigation { get; }
 
     /// <summary>This frame's UI in screen pixels, rebuilt just before the frame is drawn.</summary>
     public UiDrawList DrawList { get; }
@@ -34,6 +38,13 @@ public sealed class UiSystem
     internal void Register(InputSurface surface) => surfaces.Add(surface);
 
     internal void Unregister(InputSurface surface) => surfaces.Remove(surface);
+
+    internal void Register(Button button) => buttons.Add(button);
+
+    internal void Unregister(Button button) => buttons.Remove(button);
+
+    /// <summary>The enabled buttons in the order they were enabled.</summary>
+    internal List<Button> Buttons => buttons;
 
     /// <summary>The enabled input surfaces, most recently enabled last.</summary>
     internal List<InputSurface> Surfaces => surfaces;

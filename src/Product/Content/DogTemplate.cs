@@ -23,6 +23,7 @@ public static class DogTemplate
     // Taller than wide, so the apex reads as the way the joystick points.
     private static readonly Vector2 ArrowSize = new(0.26f, 0.4f);
     private static readonly Color ArrowColor = new(1f, 1f, 1f, 0.85f);
+    private const int ArrowSortingOrder = 1000;
 
     /// <summary>
     /// A template whose dogs all read the given joystick, run in their painting band while <paramref name="paintingMode"/>
@@ -50,7 +51,15 @@ public static class DogTemplate
         });
 
         var arrow = new SceneObject(ARROW);
-        arrow.AddComponent(new SpriteRenderer { Sprite = BuiltInSprites.Triangle, Size = ArrowSize, Color = ArrowColor });
+        // Flat on the grass, over the ponds, flowers and the far fence, under everything standing.
+        arrow.AddComponent(new SpriteRenderer
+        {
+            Sprite = BuiltInSprites.Triangle,
+            Size = ArrowSize,
+            Color = ArrowColor,
+            SortingLayer = SortingLayers.FLAT,
+            SortingOrder = ArrowSortingOrder,
+        });
         arrow.SetParent(dog);
 
         // Always under the dog; the paint layer stamps it only while painting.

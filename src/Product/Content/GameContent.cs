@@ -12,6 +12,7 @@ using Korvi.Utils;
 using Korvi.UTime;
 using Korvi.Web;
 using Product.Content.Audio;
+using Product.Dog;
 using Product.Stage;
 
 namespace Product.Content;
@@ -23,8 +24,14 @@ public static class GameContent
     public const string GAME_SCENE = "Game";
     public const string GAME_NAMESPACE = "woolfield";
 
-    /// <summary>Seconds the loading screen stays up at least, so that its tip can be read.</summary>
-    public const float MIN_LOADING_TIME = 1.5f;
+    /// <summary>Seconds the loading screen takes to crossfade into the main menu.</summary>
+    public const float CROSSFADE_TIME = 0.25f;
+
+    /// <summary>
+    /// Seconds the loading screen stays up at least: none, since the game scene crossfades from it, so the menu comes
+    /// up as soon as the game is ready. A notice about the saved game holds the loading screen until it has been read.
+    /// </summary>
+    public const float MIN_LOADING_TIME = 0f;
 
     private static readonly string[] LoadingTips =
     [
@@ -38,26 +45,29 @@ public static class GameContent
     /// <summary>Registers the loading and game scenes and the game's screens on the runtime; returns the settings the game controller starts from.</summary>
     /// <exception cref="InvalidOperationException">The stage table cannot be played; the message names the faulty entries.</exception>
     /// <param name="debugRewardedAdvert">The hidden option: a rewarded video is asked for a few seconds into the first stage.</param>
+    /// <param name="preferences">The run's preference store, shared by the state manager and the player's choices.</param>
     public static GameModel Install(
-        Runtime runtime, UserDataDirectory dataDirectory, bool autoplay = false, WebAddresses? web = null, bool debugRewardedAdvert = false)
+        Runtime runtime, UserDataDirectory dataDirectory, PreferenceStore preferences, bool autoplay = false, WebAddresses? web = null,
+        bool debugRewardedAdvert = false)
     {
         var stageTable = StageTable.Build();
         // One HTTP client for the run: the web requests and the adverts' sense of being online share it.
         var http = RunRoot.Current.Get<PlatformNetwork>().Http;
         var adverts = AdvertContent.Build(runtime, new PlatformConnectivity(http));
-        var model = BuildGameModel(runtime, dataDirectory, web ?? WebAddresses.Offline, http, adverts, out var remoteConfig);
+        var model = BuildGameModel(runtime, dataDirectory, preferences, web ?? WebAddresses.Offline, http, adverts, out var remoteConfig);
         runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model, remoteConfig));
         var stage = new StageModel { DefaultSkin = DogSkins.DEFAULT };
-        var ui = new GameUi(stage);
+        var ui = new GameUi(stage, new JoystickModePreference(preferences));
         ui.Install(runtime, TemplateLibrary.Instance);
         runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, adverts, new GameAudio(), autoplay, debugRewardedAdvert).Build);
         return model;
     }
 
     public static GameModel BuildGameModel(
-        Runtime runtime, UserDataDirectory dataDirectory, WebAddresses web, HttpFacade http, Adverts adverts, out RemoteConfigManager remoteConfig)
+        Runtime runtime, UserDataDirectory dataDirectory, PreferenceStore preferences, WebAddresses web, HttpFacade http, Adverts adverts,
+        out RemoteConfigManager remoteConfig)
     {
-        var stateManager = BuildStateManager(runtime, dataDirectory);
+        var stateManager = BuildStateManager(runtime, dataDirectory, preferences);
         var client = new HttpGateway(web.Policy(), runtime.MainThread.Post, http);
         remoteConfig = new RemoteConfigManager { ConfigUrl = web.RemoteConfigUrl, StateManager = stateManager };
         var reporting = BuildReporting(runtime, dataDirectory);
@@ -101,9 +111,9 @@ public static class GameContent
         return (new BIController(settings, social, sdks), social);
     }
 
-    private static GameStateManager BuildStateManager(Runtime runtime, UserDataDirectory dataDirectory) => new(
+    private static GameStateManager BuildStateManager(Runtime runtime, UserDataDirectory dataDirectory, PreferenceStore preferences) => new(
         dataDirectory.Path,
-        new PreferenceStoreStatePreferences(PreferenceStore.In(dataDirectory, runtime.Log)),
+        new PreferenceStoreStatePreferences(preferences),
         new NoIdentitySources(),
         new RuntimeStateClock(runtime.Time),
         runtime.Application.Version,

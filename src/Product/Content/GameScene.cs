@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using Korvi.UI;
 using Product.Analytics;
 using Product.Autoplay;
@@ -9,6 +10,7 @@ using Product.Dog;
 using Product.Maps;
 using Product.Sheep;
 using Product.Stage;
+using Product.UI;
 
 namespace Product.Content;
 
@@ -49,6 +51,20 @@ public sealed class GameScene
     /// <summary>The colour behind everything, seen only beyond the land around the field.</summary>
     public static readonly Color Grass = Color.FromHex(0x7DBE4F);
 
+    /// <summary>In front of every screen and popup.</summary>
+    private const int CrossfadeSortingOrder = 32000;
+
+    /// <summary>The loading screen's meadow over everything, fading out: the loading screen crossfades into the main menu.</summary>
+    private static SceneObject CrossfadeFromLoading()
+    {
+        var root = new SceneObject("Crossfade");
+        root.AddComponent(new RectTransform().Stretch());
+        root.AddComponent(new Canvas { SortingOrder = CrossfadeSortingOrder });
+        var cover = root.AddComponent(new Image { Color = UiPalette.Meadow, RaycastTarget = false });
+        root.AddComponent(new FadingCover { Cover = cover, Seconds = GameContent.CROSSFADE_TIME });
+        return root;
+    }
+
     public void Build(Scene scene)
     {
         PhysicsLayers.Apply(scene.Runtime.Physics);
@@ -58,8 +74,10 @@ public sealed class GameScene
         var maps = scene.CreateObject("Maps");
 
         var canvas = ui.Canvas.Build();
+        // Any window shape: screens keep the reference column whole in the middle, corners follow the window's corners.
+        canvas.GetComponent<CanvasScaler>()!.Expand = true;
         var stack = canvas.GetComponent<UIStackModel>() ?? throw new InvalidOperationException("The game canvas has no UI stack.");
-        var input = GameInput.AddTo(canvas, stack);
+        var input = GameInput.AddTo(canvas, stack, ui.JoystickMode);
         scene.Add(canvas);
 
         var stageCameras = new StageCameras(cameras.MainMenu, cameras.Follow, cameras.Painting, CameraContent.FOLLOW_CAMERA_PRIORITY)
@@ -80,6 +98,13 @@ public sealed class GameScene
         VictoryDog.Add(scene, stage, ui.VictoryDogPicture);
 
         var placer = new MapElementPlacer { MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize };
+        var flock = new FlockSpawner
+        {
+            SheepTemplate = sheepTemplate,
+            PoolSize = stageTable.LargestFlock(),
+            Placer = placer,
+            Dog = dog.Transform,
+        };
         var controller = scene.CreateObject(nameof(StageController)).AddComponent(new StageController
         {
             Model = stage,
@@ -87,13 +112,7 @@ public sealed class GameScene
             Dog = movement,
             Herd = herd,
             Cameras = stageCameras,
-            Flock = new FlockSpawner
-            {
-                SheepTemplate = sheepTemplate,
-                PoolSize = stageTable.LargestFlock(),
-                Placer = placer,
-                Dog = dog.Transform,
-            },
+            Flock = flock,
             Placer = placer,
             Joysticks = input.Joysticks,
             MapsContainer = maps,
@@ -108,6 +127,8 @@ public sealed class GameScene
             ClearedStageColor = PaintingContent.ClearedStageColor,
         });
 
+        scene.Add(GuideContent.SheepArrows(cameras.Main, flock));
+        scene.Add(CrossfadeFromLoading());
         scene.CreateObject(nameof(StageAnalytics)).AddComponent(new StageAnalytics { Stage = stage });
 
         AdvertContent.AddToScene(scene, adverts, controller, autoplay, debugRewardedAdvert);

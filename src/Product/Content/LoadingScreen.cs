@@ -91,7 +91,8 @@ public static class LoadingScreen
     private static void Build(SceneObject root)
     {
         root.AddComponent(new RectTransform().Stretch());
-        root.AddComponent<CanvasScaler>();
+        // Any window shape: the reference column stays whole in the middle, the meadow fills the rest.
+        root.AddComponent(new CanvasScaler { Expand = true });
         root.AddComponent<Canvas>();
 
         var background = Element(root, "Background", Vector2.Zero, Vector2.Zero);

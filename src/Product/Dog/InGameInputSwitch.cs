@@ -5,8 +5,8 @@ using Modules.Joystick;
 namespace Product.Dog;
 
 /// <summary>
-/// Steering is live only while the in-game screen is the current menu and no popup is over it: the touch surface
-/// and the keyboard are switched off on any other screen, and a finger held when the screen changes is let go.
+/// Steering is live only while the in-game screen is the current menu and no popup is over it: the touch surface,
+/// the keyboard and the gamepad are switched off on any other screen, and a finger held when the screen changes is let go.
 /// </summary>
 public sealed class InGameInputSwitch : KorviBehaviour
 {
@@ -21,6 +21,8 @@ public sealed class InGameInputSwitch : KorviBehaviour
 
     public required KeyboardSteering Keyboard { get; init; }
 
+    public required GamepadSteering Gamepad { get; init; }
+
     public bool IsLive => isLive ?? false;
 
     protected override void Update()
@@ -29,6 +31,7 @@ public sealed class InGameInputSwitch : KorviBehaviour
         if (live == isLive) return;
         isLive = live;
         Keyboard.Enabled = live;
+        Gamepad.Enabled = live;
         if (!live) Capture.ReleaseTouch();
         Capture.SceneObject.SetActive(live);
     }

@@ -213,7 +213,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         GeneratePreStage();
         Flock.PreparePool();
         PaintingEffects.Enabled = true;
-        Joysticks.Use(isDrag: true);
+        Joysticks.UseStartingChoice();
         Cameras.StopZoom();
         Subscribe();
         GlobalMessagesHub.Instance.Dispatch(new RequestChangeDogSkinMessage(skin));

@@ -5,8 +5,10 @@ using Engine.UI;
 namespace Product.UI;
 
 /// <summary>
-/// Draws a raised button's state: the face rests on its darker edge, sinks onto it while pressed, and turns grey
-/// while the button cannot be used. The button itself carries no graphic, so its own tint stays out of the way.
+/// Draws a raised button's state: the face rests on its darker edge, brightens under the resting cursor, sinks onto
+/// the edge while pressed (for a moment at least, so a quick click or a key press is seen), turns grey while the
+/// button cannot be used, and a ring around it shows the keyboard's focus. The button itself carries no graphic, so
+/// its own tint stays out of the way.
 /// </summary>
 public sealed class ButtonLook : Behaviour
 {
@@ -14,12 +16,14 @@ public sealed class ButtonLook : Behaviour
     {
         Unknown,
         Normal,
+        Hovered,
         Pressed,
         Disabled,
     }
 
     private Button? button;
     private State shown = State.Unknown;
+    private bool focusShown;
 
     /// <summary>The raised part; its label moves with it.</summary>
     public Image? Face { get; set; }
@@ -28,13 +32,21 @@ public sealed class ButtonLook : Behaviour
 
     public Text? Label { get; set; }
 
+    /// <summary>Shown around the button while it has the keyboard's focus.</summary>
+    public SceneObject? FocusRing { get; set; }
+
     /// <summary>How far the face stands above the bottom of the button, in canvas units.</summary>
     public float Depth { get; set; }
 
     /// <summary>How much of <see cref="Depth"/> the face sinks while pressed.</summary>
     public float PressedSink { get; set; } = 0.7f;
 
+    /// <summary>Unscaled seconds a press shows at least, however soon it is released.</summary>
+    public float MinimumPressSeconds { get; set; }
+
     public ButtonColors Normal { get; set; }
+
+    public ButtonColors Hovered { get; set; }
 
     public ButtonColors Pressed { get; set; }
 
@@ -42,20 +54,38 @@ public sealed class ButtonLook : Behaviour
 
     protected override void Awake() => button = GetComponent<Button>();
 
-    protected override void OnEnable() => shown = State.Unknown;
+    protected override void OnEnable()
+    {
+        shown = State.Unknown;
+        focusShown = FocusRing is { ActiveSelf: true };
+    }
 
     protected override void LateUpdate()
     {
+        var focused = button is { IsFocused: true, Interactable: true };
+        if (focused != focusShown && FocusRing is not null)
+        {
+            focusShown = focused;
+            FocusRing.SetActive(focused);
+        }
+
         var state = Current();
         if (state == shown) return;
         shown = state;
-        Apply(state == State.Pressed ? Pressed : state == State.Disabled ? Disabled : Normal, state == State.Pressed);
+        Apply(state switch
+        {
+            State.Pressed => Pressed,
+            State.Disabled => Disabled,
+            State.Hovered => Hovered,
+            _ => Normal,
+        }, state == State.Pressed);
     }
 
     private State Current()
     {
         if (button is null || !button.Interactable) return State.Disabled;
-        return button.IsPressed ? State.Pressed : State.Normal;
+        if (button.IsPressed || Runtime.Time.UnscaledTime - button.LastPressTime < MinimumPressSeconds) return State.Pressed;
+        return button.IsHovered ? State.Hovered : State.Normal;
     }
 
     private void Apply(ButtonColors colors, bool sunk)

@@ -35,7 +35,7 @@ public sealed class ErrorPopupWindowTests : IDisposable
         using var host = WindowHost.Open(runtime, out var failure);
         Skip.If(host == null, failure);
 
-        for (var frame = 0; frame < MaxFramesToMenu && Canvas(runtime)?.Model.CurrentMenu?.SceneObject.Name != MainMenu.NAME; frame++) host.RunFrame();
+        for (var frame = 0; frame < MaxFramesToMenu && !MainMenuWait.IsSettled(runtime); frame++) host.RunFrame();
         runtime.CreateObject("Faulty").AddComponent(new Faulty());
         for (var frame = 0; frame < MaxFramesToPopup && !ErrorPopupShown(runtime); frame++) host.RunFrame();
         Assert.True(ErrorPopupShown(runtime));

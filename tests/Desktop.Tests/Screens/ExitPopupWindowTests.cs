@@ -34,7 +34,7 @@ public sealed class ExitPopupWindowTests : IDisposable
         using var host = WindowHost.Open(runtime, out var failure);
         Skip.If(host == null, failure);
 
-        for (var frame = 0; frame < MaxFramesToMenu && CurrentMenu(runtime) != MainMenu.NAME; frame++) host.RunFrame();
+        for (var frame = 0; frame < MaxFramesToMenu && !MainMenuWait.IsSettled(runtime); frame++) host.RunFrame();
         Assert.Equal(MainMenu.NAME, CurrentMenu(runtime));
         for (var frame = 0; frame < FramesAfterEscape; frame++) host.RunFrame();
         Assert.True(host.Backend.SaveScreenshot(MenuScreenshotPath));

@@ -38,8 +38,8 @@ public sealed class SettingsPopupWindowTests : IDisposable
         using var host = WindowHost.Open(runtime, out var failure);
         Skip.If(host == null, failure);
 
-        for (var frame = 0; frame < MaxFramesToMenu && !MainMenuShown(runtime); frame++) host.RunFrame();
-        Assert.True(MainMenuShown(runtime));
+        for (var frame = 0; frame < MaxFramesToMenu && !MainMenuWait.IsSettled(runtime); frame++) host.RunFrame();
+        Assert.True(MainMenuWait.IsSettled(runtime));
         GlobalMessagesHub.Instance.Dispatch(new RequestShowUIMessage(SettingsPopup.Template));
         Settle(host);
         Assert.True(host.Backend.SaveScreenshot(OnScreenshotPath));
@@ -60,10 +60,6 @@ public sealed class SettingsPopupWindowTests : IDisposable
     {
         for (var frame = 0; frame < FramesToSettle; frame++) host.RunFrame();
     }
-
-    private static bool MainMenuShown(Runtime runtime) =>
-        runtime.Scenes.ActiveScene.Roots.Select(root => root.GetComponent<CanvasController>()).OfType<CanvasController>()
-            .Any(canvas => canvas.Model.CurrentMenu?.SceneObject.Name == MainMenu.NAME);
 
     /// <summary>A point of the switch's face clear of its label, in picture pixels from the top left.</summary>
     private static (int X, int Y) SwitchPoint(Runtime runtime, string name)

@@ -3,6 +3,7 @@ using Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
+[Collection(PhysicsLibraryCollection.Name)]
 public class ContactCallbackTests
 {
     private readonly PhysicsScene scene = new();

@@ -3,6 +3,7 @@ using Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
+[Collection(PhysicsLibraryCollection.Name)]
 public class QueryTests
 {
     // A U opening upwards: arms from x -3..-1 and 1..3, the notch between them above y = -1.

@@ -42,7 +42,8 @@ public sealed class AdCardView : KorviBehaviour
         var root = new SceneObject(NAME);
         root.SetParent(overlay);
         root.AddComponent(new Canvas { SortingLayer = AdCardLayout.SORTING_LAYER, SortingOrder = AdCardLayout.CARD_SORTING_ORDER });
-        root.AddComponent<CanvasScaler>();
+        // Any window shape: the same layout as the game's screens, so the card lines up with them.
+        root.AddComponent(new CanvasScaler { Expand = true });
         var card = root.AddComponent<AdCardView>();
 
         Element(root, "Backdrop", Vector2.Zero, Vector2.Zero, stretch: true).AddComponent(new Image { Color = AdCardLayout.Backdrop });

@@ -28,7 +28,8 @@ public sealed class BannerStripView : KorviBehaviour
         var root = new SceneObject(NAME);
         root.SetParent(overlay);
         root.AddComponent(new Canvas { SortingLayer = AdCardLayout.SORTING_LAYER, SortingOrder = AdCardLayout.BANNER_SORTING_ORDER });
-        root.AddComponent<CanvasScaler>();
+        // Any window shape: the same layout as the game's screens, so the banner keeps its height beside them.
+        root.AddComponent(new CanvasScaler { Expand = true });
         var view = root.AddComponent<BannerStripView>();
 
         var strip = new SceneObject("Strip");

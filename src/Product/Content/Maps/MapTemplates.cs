@@ -25,7 +25,8 @@ public static class MapTemplates
 
     private const int EdgePoints = 96;
     private const int FenceOrder = 100;
-    private static readonly Vector2 SurroundingsScale = new(2.4f, 1.8f);
+    // Wide enough that a landscape or ultra-wide window following the dog to the field's side still sees land.
+    private static readonly Vector2 SurroundingsScale = new(6f, 3.5f);
 
     /// <summary>Kept free of decorations around the main-menu view, so the dog and the menu stand on open grass.</summary>
     public static readonly Vector2 MainMenuDogBoundingBoxSize = new(3.5f, 5f);

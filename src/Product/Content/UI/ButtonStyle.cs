@@ -2,8 +2,8 @@ using Product.UI;
 
 namespace Product.Content;
 
-/// <summary>How one kind of raised button looks: its colours at rest and pressed, its label size, its depth and rounding.</summary>
-public sealed record ButtonStyle(ButtonColors Normal, ButtonColors Pressed, float FontSize, float Depth, float CornerRadius)
+/// <summary>How one kind of raised button looks: its colours at rest, under the cursor and pressed, its label size, its depth and rounding.</summary>
+public sealed record ButtonStyle(ButtonColors Normal, ButtonColors Hovered, ButtonColors Pressed, float FontSize, float Depth, float CornerRadius)
 {
     private const float ButtonDepth = 18f;
     private const float ButtonCornerRadius = 52f;
@@ -13,10 +13,10 @@ public sealed record ButtonStyle(ButtonColors Normal, ButtonColors Pressed, floa
     private const float Round = 10_000f;
 
     /// <summary>The screen's main action.</summary>
-    public static ButtonStyle Primary { get; } = new(UiPalette.Primary, UiPalette.PrimaryPressed, UiTextSize.Button, ButtonDepth, ButtonCornerRadius);
+    public static ButtonStyle Primary { get; } = new(UiPalette.Primary, UiPalette.PrimaryHovered, UiPalette.PrimaryPressed, UiTextSize.Button, ButtonDepth, ButtonCornerRadius);
 
-    public static ButtonStyle Secondary { get; } = new(UiPalette.Secondary, UiPalette.SecondaryPressed, UiTextSize.Button, ButtonDepth, ButtonCornerRadius);
+    public static ButtonStyle Secondary { get; } = new(UiPalette.Secondary, UiPalette.SecondaryHovered, UiPalette.SecondaryPressed, UiTextSize.Button, ButtonDepth, ButtonCornerRadius);
 
     /// <summary>A round icon button, such as settings in a corner.</summary>
-    public static ButtonStyle Icon { get; } = new(UiPalette.Secondary, UiPalette.SecondaryPressed, UiTextSize.Button, RoundButtonDepth, Round);
+    public static ButtonStyle Icon { get; } = new(UiPalette.Secondary, UiPalette.SecondaryHovered, UiPalette.SecondaryPressed, UiTextSize.Button, RoundButtonDepth, Round);
 }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Korvi.UI;
 using Korvi.Utils;
+using Product.Dog;
 using Product.Stage;
 
 namespace Product.Content;
@@ -14,12 +15,18 @@ public sealed class GameUi
     private readonly Template[] screens;
 
     /// <param name="stage">The live stage the screens show.</param>
-    public GameUi(StageModel stage)
+    /// <param name="joystickMode">The player's remembered joystick choice.</param>
+    public GameUi(StageModel stage, JoystickModePreference joystickMode)
     {
+        JoystickMode = joystickMode;
         MainMenuScreen = MainMenu.Create(stage);
-        GameGuiScreen = GameGui.Create(stage);
+        GameGuiScreen = GameGui.Create(stage, joystickMode);
         VictoryScreen = Victory.Create(stage, VictoryDogPicture);
-        screens = [MainMenuScreen, GameGuiScreen, VictoryScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template, SettingsPopup.Template];
+        screens =
+        [
+            MainMenuScreen, GameGuiScreen, VictoryScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template, SettingsPopup.Template,
+            PausePopup.Template,
+        ];
         Canvas = UICanvasTemplate.Create(CANVAS_NAME, model =>
         {
             model.InitialMenu = MainMenuScreen;
@@ -29,6 +36,8 @@ public sealed class GameUi
             model.RootMenus = [MainMenuScreen, GameGuiScreen, VictoryScreen];
         });
     }
+
+    public JoystickModePreference JoystickMode { get; }
 
     public Template MainMenuScreen { get; }
 

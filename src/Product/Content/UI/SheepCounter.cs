@@ -26,7 +26,7 @@ public static class SheepCounter
     private const float FillInset = 5f;
 
     private const float BadgeCornerRadius = 64f;
-    private const float BadgeAlpha = 0.4f;
+    private const float BadgeAlpha = UiPalette.PILL_ALPHA;
     private const float TrackAlpha = 0.55f;
 
     /// <param name="screen">The screen's root, whose controller draws the views when it is shown or refreshed.</param>

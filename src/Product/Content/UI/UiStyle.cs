@@ -21,6 +21,12 @@ public static class UiStyle
     public const float LABEL_OUTLINE_WIDTH = 6f;
     private static readonly Vector2 LabelShadowOffset = new(0f, -5f);
 
+    private const float FocusRingWidth = 14f;
+    private const float FocusRingShadowWidth = 6f;
+
+    /// <summary>A press shows this long at least, so a quick click or a key press is seen.</summary>
+    private const float MinimumPressSeconds = 0.12f;
+
     private const float TitleOutlineWidth = 10f;
     private static readonly Vector2 TitleShadowOffset = new(0f, -14f);
 
@@ -116,6 +122,7 @@ public static class UiStyle
     private static SceneObject RaisedButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Vector2 anchor, ButtonStyle style)
     {
         var button = Element(parent, name, position, size, anchor);
+        var focusRing = FocusRing(button, size, style.CornerRadius);
         Element(button, "Shadow", ButtonShadowOffset, size)
             .AddComponent(new Image { Color = UiPalette.Shadow, CornerRadius = style.CornerRadius, RaycastTarget = false });
         var edge = Fill(button, "Edge").AddComponent(new Image { CornerRadius = style.CornerRadius });
@@ -139,11 +146,30 @@ public static class UiStyle
             Face = faceImage,
             Edge = edge,
             Label = text,
+            FocusRing = focusRing,
             Depth = style.Depth,
+            MinimumPressSeconds = MinimumPressSeconds,
             Normal = style.Normal,
+            Hovered = style.Hovered,
             Pressed = style.Pressed,
             Disabled = UiPalette.Disabled,
         });
         return button;
+    }
+
+    /// <summary>A light ring on a dark rim just outside the button, hidden until the button has the keyboard's focus.</summary>
+    private static SceneObject FocusRing(SceneObject button, Vector2 size, float cornerRadius)
+    {
+        var outer = FocusRingWidth + FocusRingShadowWidth;
+        var rim = Element(button, "Focus Ring", Vector2.Zero, size + new Vector2(2f * outer));
+        rim.AddComponent(new Image { Color = UiPalette.FocusShadow, CornerRadius = cornerRadius + outer, RaycastTarget = false });
+        Fill(rim, "Light", FocusRingShadowWidth).AddComponent(new Image
+        {
+            Color = UiPalette.Focus,
+            CornerRadius = cornerRadius + FocusRingWidth,
+            RaycastTarget = false,
+        });
+        rim.SetActive(false);
+        return rim;
     }
 }

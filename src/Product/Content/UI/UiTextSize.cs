@@ -5,6 +5,7 @@ public static class UiTextSize
 {
     public const float Title = 200f;
     public const float Heading = 86f;
+    public const float Pause = 120f;
     public const float Body = 58f;
     public const float Button = 84f;
     public const float LargeButton = 120f;
