@@ -73,6 +73,31 @@ internal sealed class RaylibPrimitives : ITextMeasurer
     }
 
     /// <summary>Mesh triangles; vertices without a colour are white, all tinted.</summary>
+    /// <summary>A mesh with its material's texture laid over its texture coordinates, tinted by the vertex colours.</summary>
+    public void FillTexturedTriangles(Mesh mesh, Engine.Rendering.Material material, Texture2D texture, in Matrix3x2 world, Color tint)
+    {
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        var colors = mesh.Colors;
+        var uvs = mesh.Uvs;
+        var coloured = colors.Length == vertices.Length;
+        Rlgl.SetTexture(texture.Id);
+        BeginTriangles();
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            NextTriangle();
+            for (var v = i; v < i + 3; v++)
+            {
+                var index = triangles[v];
+                var color = coloured ? colors[index] * tint : tint;
+                Rlgl.Color4f(color.R, color.G, color.B, color.A);
+                TexturedVertex(vertices[index], material.TextureCoordinate(uvs[index]), world);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     public void FillTriangles(Mesh mesh, in Matrix3x2 world, Color tint)
     {
         var vertices = mesh.Vertices;
