@@ -23,6 +23,7 @@ internal sealed class RaylibPrimitives : ITextMeasurer
     private readonly Font font;
     private readonly float letterSpacing;
     private int batchTriangles;
+    private uint batchTexture;
 
     public RaylibPrimitives(Font font, float letterSpacing)
     {
@@ -81,7 +82,9 @@ internal sealed class RaylibPrimitives : ITextMeasurer
         var colors = mesh.Colors;
         var uvs = mesh.Uvs;
         var coloured = colors.Length == vertices.Length;
-        Rlgl.SetTexture(texture.Id);
+        // A fresh batch: a texture set on a batch that already holds triangles opens a draw call of no set mode.
+        Rlgl.DrawRenderBatchActive();
+        batchTexture = texture.Id;
         BeginTriangles();
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
@@ -96,6 +99,7 @@ internal sealed class RaylibPrimitives : ITextMeasurer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        batchTexture = 0;
     }
 
     public void FillTriangles(Mesh mesh, in Matrix3x2 world, Color tint)
@@ -278,6 +282,8 @@ internal sealed class RaylibPrimitives : ITextMeasurer
         batchTriangles = 0;
         Rlgl.CheckRenderBatchLimit(TrianglesPerBatch * 3);
         Rlgl.Begin(DrawMode.Triangles);
+        // Set after Begin: a Begin that changes the drawing mode goes back to the blank texture.
+        if (batchTexture != 0) Rlgl.SetTexture(batchTexture);
     }
 
     /// <summary>Restarts the batch every so many triangles so large meshes never overflow it.</summary>

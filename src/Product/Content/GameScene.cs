@@ -18,7 +18,7 @@ namespace Product.Content;
 public sealed class GameScene(GameUi ui, StageModel stage, StageProgressionModel stageTable, Adverts adverts, bool autoplay, bool debugRewardedAdvert)
 {
     // One template for the game's life: the shared pool is keyed by its name and sized by its first request.
-    private readonly Template sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.PAINT);
+    private readonly Template sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.PAINT, SortingLayers.FLAT);
 
     /// <summary>The colour behind everything, seen only beyond the land around the field.</summary>
     public static readonly Color Grass = Color.FromHex(0x7DBE4F);

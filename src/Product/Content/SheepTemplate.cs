@@ -19,10 +19,10 @@ public static class SheepTemplate
     public const string SMEAR = "Smear";
 
     /// <summary>A template whose sheep draw on the given sorting layers.</summary>
-    public static Template Create(int actorsSortingLayer = 0, int smearSortingLayer = 0) =>
-        new(SHEEP, sheep => Build(sheep, actorsSortingLayer, smearSortingLayer));
+    public static Template Create(int actorsSortingLayer = 0, int smearSortingLayer = 0, int shadowSortingLayer = 0) =>
+        new(SHEEP, sheep => Build(sheep, actorsSortingLayer, smearSortingLayer, shadowSortingLayer));
 
-    private static void Build(SceneObject sheep, int actorsSortingLayer, int smearSortingLayer)
+    private static void Build(SceneObject sheep, int actorsSortingLayer, int smearSortingLayer, int shadowSortingLayer)
     {
         sheep.Layer = PhysicsLayers.SHEEP;
         var body = sheep.AddComponent(new RigidBody2D { FreezeRotation = true });
@@ -30,6 +30,13 @@ public static class SheepTemplate
         // A flock's dozens of parts per sheep are drawn and posed only near the view.
         sheep.AddComponent(new CullingGroup { Radius = SheepContent.CULLING_RADIUS });
         var player = SheepRig.AddTo(sheep, SheepSkins.IDLE, actorsSortingLayer);
+        sheep.AddComponent(new Shadow
+        {
+            Skeleton = player.GetComponent<Skeleton>()!,
+            PartName = RigParts.SHADOW,
+            SortingLayer = shadowSortingLayer,
+            SortingOrder = SheepContent.SHADOW_ORDER,
+        });
         // The decorations' rule, taken at the hooves, so sheep pass in front of and behind them and the dog.
         sheep.AddComponent(new SortingOrderYAutoSetter
         {
