@@ -19,7 +19,8 @@ public static class GameGui
     public const string JOYSTICK_TOGGLE_BUTTON = "Joystick Toggle";
 
     private static readonly Vector2 StageNumberPosition = new(0f, -70f);
-    private static readonly Vector2 StageNumberSize = new(700f, 120f);
+    // Within the pill, so a long number shrinks to stay on it.
+    private static readonly Vector2 StageNumberSize = new(400f, 120f);
 
     // A soft pill behind the number keeps it readable over fences and decorations.
     private static readonly Vector2 StageBadgeSize = new(440f, 124f);
