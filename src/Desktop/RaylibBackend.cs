@@ -24,6 +24,7 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
 
     private readonly RenderSystem rendering;
     private readonly Dictionary<RenderTarget, RenderTexture2D> targets = new();
+    private readonly Dictionary<Engine.Rendering.Texture, Texture2D> textures = new();
     private readonly List<RenderTarget> released = new();
     private readonly Font font;
     private readonly bool ownsFont;
@@ -98,6 +99,8 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
     {
         foreach (var texture in targets.Values) Raylib.UnloadRenderTexture(texture);
         targets.Clear();
+        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+        textures.Clear();
         if (screen.Id != 0) Raylib.UnloadRenderTexture(screen);
         screen = default;
         if (ownsFont) Raylib.UnloadFont(font);
@@ -113,7 +116,10 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
                 primitives.FillShape(item.Shape!, item.Size, item.World, item.Color);
                 break;
             case DrawItemKind.Mesh:
-                primitives.FillTriangles(item.Mesh!, item.World, item.Color);
+                var mesh = item.Mesh!;
+                if (item.Material is { MainTexture: { } texture } material && mesh.Uvs.Length == mesh.VertexCount)
+                    primitives.FillTexturedTriangles(mesh, material, Upload(texture), item.World, item.Color);
+                else primitives.FillTriangles(mesh, item.World, item.Color);
                 break;
             case DrawItemKind.Line:
                 var line = item.Line!;
@@ -128,6 +134,21 @@ internal sealed class RaylibBackend : IRenderBackend, IDisposable
                 if (item.Target != pass.Target) primitives.DrawTexture(targets[item.Target!].Texture, item.Size, item.World, item.Color);
                 break;
         }
+    }
+
+    /// <summary>The texture's picture, made the first time it is drawn and kept, repeating and smoothly filtered.</summary>
+    private Texture2D Upload(Engine.Rendering.Texture texture)
+    {
+        if (textures.TryGetValue(texture, out var uploaded)) return uploaded;
+        var image = Raylib.GenImageColor(texture.Width, texture.Height, Raylib_cs.Color.White);
+        var pixels = texture.Pixels;
+        for (var i = 0; i < pixels.Length; i++) Raylib.ImageDrawPixel(ref image, i % texture.Width, i / texture.Width, RaylibPrimitives.ToRaylib(pixels[i]));
+        uploaded = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureWrap(uploaded, TextureWrap.Repeat);
+        Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+        textures.Add(texture, uploaded);
+        return uploaded;
     }
 
     private void PrepareScreen()

@@ -23,6 +23,7 @@ internal sealed class RaylibPrimitives : ITextMeasurer
     private readonly Font font;
     private readonly float letterSpacing;
     private int batchTriangles;
+    private uint batchTexture;
 
     public RaylibPrimitives(Font font, float letterSpacing)
     {
@@ -73,6 +74,34 @@ internal sealed class RaylibPrimitives : ITextMeasurer
     }
 
     /// <summary>Mesh triangles; vertices without a colour are white, all tinted.</summary>
+    /// <summary>A mesh with its material's texture laid over its texture coordinates, tinted by the vertex colours.</summary>
+    public void FillTexturedTriangles(Mesh mesh, Engine.Rendering.Material material, Texture2D texture, in Matrix3x2 world, Color tint)
+    {
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        var colors = mesh.Colors;
+        var uvs = mesh.Uvs;
+        var coloured = colors.Length == vertices.Length;
+        // A fresh batch: a texture set on a batch that already holds triangles opens a draw call of no set mode.
+        Rlgl.DrawRenderBatchActive();
+        batchTexture = texture.Id;
+        BeginTriangles();
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            NextTriangle();
+            for (var v = i; v < i + 3; v++)
+            {
+                var index = triangles[v];
+                var color = coloured ? colors[index] * tint : tint;
+                Rlgl.Color4f(color.R, color.G, color.B, color.A);
+                TexturedVertex(vertices[index], material.TextureCoordinate(uvs[index]), world);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        batchTexture = 0;
+    }
+
     public void FillTriangles(Mesh mesh, in Matrix3x2 world, Color tint)
     {
         var vertices = mesh.Vertices;
@@ -253,6 +282,8 @@ internal sealed class RaylibPrimitives : ITextMeasurer
         batchTriangles = 0;
         Rlgl.CheckRenderBatchLimit(TrianglesPerBatch * 3);
         Rlgl.Begin(DrawMode.Triangles);
+        // Set after Begin: a Begin that changes the drawing mode goes back to the blank texture.
+        if (batchTexture != 0) Rlgl.SetTexture(batchTexture);
     }
 
     /// <summary>Restarts the batch every so many triangles so large meshes never overflow it.</summary>

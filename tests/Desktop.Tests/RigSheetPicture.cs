@@ -18,4 +18,11 @@ internal readonly record struct RigSheetPicture(Image Image, Camera Camera, Vect
                 if (matches(Raylib.GetImageColor(Image, x, Image.Height - 1 - y))) count++;
         return count;
     }
+
+    /// <summary>The pixel at a world point.</summary>
+    public Raylib_cs.Color At(Vector2 world)
+    {
+        var pixel = Camera.WorldToScreenPoint(world);
+        return Raylib.GetImageColor(Image, (int)pixel.X, Image.Height - 1 - (int)pixel.Y);
+    }
 }

@@ -12,6 +12,11 @@ namespace Desktop.UI;
 /// </summary>
 internal sealed class TextLayout
 {
+    private const float MinFitFontSize = 1f;
+    // Halvings from the largest size: finer than a pixel on any label.
+    private const int FitSteps = 10;
+    private const float FitTolerancePixels = 0.01f;
+
     private readonly List<TextLine> lines = new();
     private readonly ITextMeasurer measurer;
     private float scale;
@@ -43,6 +48,26 @@ internal sealed class TextLayout
     }
 
     /// <summary>
+    /// The largest size, up to <paramref name="maxFontSize"/> pixels, at which the text's lines (<paramref name="lineSpacing"/>
+    /// sizes apart) fit <paramref name="room"/>, wrapped to its width when <paramref name="wrap"/>; at least one pixel.
+    /// Leaves the layout at that size.
+    /// </summary>
+    public float FitFontSize(ReadOnlySpan<char> text, float maxFontSize, Vector2 room, bool wrap, float lineSpacing)
+    {
+        if (Fits(text, maxFontSize, room, wrap, lineSpacing) || maxFontSize <= MinFitFontSize) return maxFontSize;
+        // The lines' widths and the block's height grow with the size, so the largest size that fits is found by halving.
+        float fits = MinFitFontSize, fails = maxFontSize;
+        for (var i = 0; i < FitSteps; i++)
+        {
+            var middle = (fits + fails) * 0.5f;
+            if (Fits(text, middle, room, wrap, lineSpacing)) fits = middle;
+            else fails = middle;
+        }
+        Layout(text, fits, wrap ? room.X : float.PositiveInfinity);
+        return fits;
+    }
+
+    /// <summary>
     /// The top-left corner (y up) of line <paramref name="index"/> of <paramref name="count"/>, each
     /// <paramref name="lineHeight"/> tall, when the block of lines sits in <paramref name="rect"/> at <paramref name="anchor"/>.
     /// </summary>
@@ -54,6 +79,15 @@ internal sealed class TextLayout
         var x = rect.X + (rect.Width - lineWidth) * column * 0.5f;
         var blockTop = rect.Max.Y - (rect.Height - blockHeight) * row * 0.5f;
         return new Vector2(x, blockTop - index * lineHeight);
+    }
+
+    private bool Fits(ReadOnlySpan<char> text, float fontSize, Vector2 room, bool wrap, float lineSpacing)
+    {
+        Layout(text, fontSize, wrap ? room.X : float.PositiveInfinity);
+        if (lines.Count * fontSize * lineSpacing > room.Y + FitTolerancePixels) return false;
+        foreach (var line in lines)
+            if (line.Width > room.X + FitTolerancePixels) return false;
+        return true;
     }
 
     private void WrapParagraph(ReadOnlySpan<char> text, int start, int end, float maxWidth)

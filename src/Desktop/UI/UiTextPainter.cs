@@ -23,9 +23,22 @@ internal sealed class UiTextPainter
         layout = new TextLayout(primitives);
     }
 
+    private float fontSize;
+    private float linePitch;
+
     public void Draw(in UiTextStyle style, Rect rect, Color color)
     {
-        layout.Layout(style.Value, style.FontSize, style.Wrap ? rect.Width : float.PositiveInfinity);
+        var wrapWidth = style.Wrap ? rect.Width : float.PositiveInfinity;
+        if (style.BestFit)
+        {
+            fontSize = layout.FitFontSize(style.Value, style.FontSize, rect.Size, style.Wrap, style.LineSpacing);
+        }
+        else
+        {
+            fontSize = style.FontSize;
+            layout.Layout(style.Value, fontSize, wrapWidth);
+        }
+        linePitch = fontSize * style.LineSpacing;
         var outline = style.HasOutline ? style.OutlineWidth : 0f;
         if (style.HasShadow) DrawSpread(style, rect, style.ShadowOffset, outline, style.ShadowColor);
         if (outline > 0f) DrawSpread(style, rect, Vector2.Zero, outline, style.OutlineColor);
@@ -56,8 +69,8 @@ internal sealed class UiTextPainter
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            var origin = TextLayout.LineOrigin(rect, style.Alignment, i, lines.Length, style.FontSize, line.Width);
-            primitives.DrawTextLine(text.Slice(line.Start, line.Length), origin + offset, style.FontSize, color);
+            var origin = TextLayout.LineOrigin(rect, style.Alignment, i, lines.Length, linePitch, line.Width);
+            primitives.DrawTextLine(text.Slice(line.Start, line.Length), origin + offset, fontSize, color);
         }
     }
 }

@@ -27,6 +27,9 @@ public readonly struct DrawItem
 
     public Mesh? Mesh { get; init; }
 
+    /// <summary>Meshes: the material they are drawn with; its colour is already in <see cref="Color"/>.</summary>
+    public Material? Material { get; init; }
+
     public LineRenderer? Line { get; init; }
 
     public TextRenderer? Text { get; init; }

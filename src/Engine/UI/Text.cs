@@ -10,8 +10,20 @@ public sealed class Text : Graphic
 
     public string Value { get; set; } = "";
 
-    /// <summary>Line height in canvas units.</summary>
+    /// <summary>Line height in canvas units; with <see cref="BestFit"/> the size drawn is at most <see cref="BestFitMaxSize"/>.</summary>
     public float FontSize { get; set; } = 40f;
+
+    /// <summary>The typeface's name; null draws in the backend's own face, as does a face the backend lacks.</summary>
+    public string? Font { get; set; }
+
+    /// <summary>Distance between lines as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Shrink the text to fit its rectangle: it is drawn at the largest size up to <see cref="BestFitMaxSize"/> that fits.</summary>
+    public bool BestFit { get; set; }
+
+    /// <summary>Largest size in canvas units best fit draws at.</summary>
+    public float BestFitMaxSize { get; set; } = 40f;
 
     public TextAnchor Alignment { get; set; } = TextAnchor.Center;
 
@@ -33,12 +45,12 @@ public sealed class Text : Graphic
         if (Value.Length == 0) return;
         drawList.AddText(new UiTextStyle(
             Value,
-            FontSize * pixelsPerUnit,
+            (BestFit ? BestFitMaxSize : FontSize) * pixelsPerUnit,
             Alignment,
             Wrap,
             Shade(OutlineColor, alpha),
             OutlineWidth * pixelsPerUnit,
             Shade(ShadowColor, alpha),
-            ShadowOffset * pixelsPerUnit), screenRect, Shade(Color, alpha));
+            ShadowOffset * pixelsPerUnit) { Font = Font, LineSpacing = LineSpacing, BestFit = BestFit }, screenRect, Shade(Color, alpha));
     }
 }

@@ -17,13 +17,23 @@ public sealed class CameraResize : KorviBehaviour
 {
     private Vector2 fittedScreen;
     private bool hasDesign;
+    private bool stretchToFitDesignHeight = true;
 
     public float DesignAspectWidth { get; set; }
 
     public float DesignAspectHeight { get; set; }
 
-    /// <summary>Keeps the design height whatever the aspect; otherwise keeps the design width visible.</summary>
-    public bool StretchToFitDesignHeight { get; set; } = true;
+    /// <summary>Keeps the design height whatever the aspect; otherwise keeps the design width visible. A change refits at the next frame.</summary>
+    public bool StretchToFitDesignHeight
+    {
+        get => stretchToFitDesignHeight;
+        set
+        {
+            if (stretchToFitDesignHeight == value) return;
+            stretchToFitDesignHeight = value;
+            fittedScreen = default;
+        }
+    }
 
     /// <summary>Lets a screen wider than the design show less than the design height.</summary>
     public bool AllowToZoomIn { get; set; }

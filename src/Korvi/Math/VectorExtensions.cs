@@ -97,7 +97,7 @@ public static partial class VectorExtensions
     private static float AngleOf(float y, float x) => NormalizeAngle(float.RadiansToDegrees(MathF.Atan2(y, x)));
 
     /// <summary>Brings an angle in degrees into (−180, 180].</summary>
-    private static float NormalizeAngle(float degrees)
+    public static float NormalizeAngle(float degrees)
     {
         float angle = degrees % FullTurn;
         if (angle <= -HalfTurn)

@@ -1,12 +1,16 @@
 using System.Numerics;
 using System.Text;
 using Engine;
+using Engine.UI;
 
 namespace Korvi.Utils;
 
 /// <summary>
 /// Shortcuts for placing 2D scene nodes. The world is flat: positions and scales have x and y, and the only
-/// rotation is about z, in radians like the rest of the engine. There are no z coordinates or x/y rotations to set.
+/// rotation is about z, in radians like the rest of the engine. What a 3D world adds has no meaning here, so there
+/// are no setters for it: a z coordinate or z scale (drawing order is the renderers' sorting, not a depth), a turn
+/// about x or y (a flat picture seen head-on shows none; mirroring is a negative x or y scale), and "set x and z,
+/// keep the height" (the ground is the x-y plane itself, so that is <see cref="SetLocal"/>).
 /// </summary>
 public static class TransformExtensions
 {
@@ -24,6 +28,11 @@ public static class TransformExtensions
     public static void SetLocalX(this Transform node, float x) => node.LocalPosition = node.LocalPosition with { X = x };
 
     public static void SetLocalY(this Transform node, float y) => node.LocalPosition = node.LocalPosition with { Y = y };
+
+    /// <summary>Sets the x of a UI rectangle's anchored position, keeping its y.</summary>
+    public static void SetAnchoredX(this RectTransform rect, float x) => rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
+
+    public static void SetAnchoredY(this RectTransform rect, float y) => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
 
     /// <summary>Sets the local scale on both axes.</summary>
     public static void SetScale(this Transform node, float scale) => node.LocalScale = new Vector2(scale, scale);

@@ -45,7 +45,7 @@ public sealed class GameScene
         this.audio = audio;
         this.autoplay = autoplay;
         this.debugRewardedAdvert = debugRewardedAdvert;
-        sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, paintingMotion, audio.Bleat);
+        sheepTemplate = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.FLAT, paintingMotion, audio.Bleat);
     }
 
     /// <summary>The colour behind everything, seen only beyond the land around the field.</summary>

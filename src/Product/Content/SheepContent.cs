@@ -24,6 +24,9 @@ public static class SheepContent
 
     public const float SMEAR_RADIUS = 0.55f;
 
+    /// <summary>Over the flat decorations (ponds, flowers, the decorations' own shadows) the sheep walk across.</summary>
+    public const int SHADOW_ORDER = 12;
+
     /// <summary>Round a sheep: holds its rig, its smear and the herd's join ring at its widest.</summary>
     public const float CULLING_RADIUS = 1f;
 

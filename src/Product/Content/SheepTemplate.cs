@@ -19,16 +19,17 @@ public static class SheepTemplate
     public const string SHEEP = "Sheep";
 
     /// <summary>
-    /// A template whose sheep draw on the given sorting layer, make <paramref name="joinSound"/> as they join the herd
+    /// A template whose sheep draw on the given sorting layers, make <paramref name="joinSound"/> as they join the herd
     /// and, painting, are counted in <paramref name="motion"/> (one of their own when not given).
     /// </summary>
-    public static Template Create(int actorsSortingLayer = 0, SheepPaintingMotion? motion = null, AudioEvent? joinSound = null)
+    public static Template Create(
+        int actorsSortingLayer = 0, int shadowSortingLayer = 0, SheepPaintingMotion? motion = null, AudioEvent? joinSound = null)
     {
         var paintingMotion = motion ?? new SheepPaintingMotion();
-        return new Template(SHEEP, sheep => Build(sheep, actorsSortingLayer, paintingMotion, joinSound));
+        return new Template(SHEEP, sheep => Build(sheep, actorsSortingLayer, shadowSortingLayer, paintingMotion, joinSound));
     }
 
-    private static void Build(SceneObject sheep, int actorsSortingLayer, SheepPaintingMotion motion, AudioEvent? joinSound)
+    private static void Build(SceneObject sheep, int actorsSortingLayer, int shadowSortingLayer, SheepPaintingMotion motion, AudioEvent? joinSound)
     {
         sheep.Layer = PhysicsLayers.SHEEP;
         var body = sheep.AddComponent(new RigidBody2D { FreezeRotation = true });
@@ -36,6 +37,13 @@ public static class SheepTemplate
         // A flock's dozens of parts per sheep are drawn and posed only near the view.
         sheep.AddComponent(new CullingGroup { Radius = SheepContent.CULLING_RADIUS });
         var player = SheepRig.AddTo(sheep, SheepSkins.IDLE, actorsSortingLayer);
+        sheep.AddComponent(new Shadow
+        {
+            Skeleton = player.GetComponent<Skeleton>()!,
+            PartName = RigParts.SHADOW,
+            SortingLayer = shadowSortingLayer,
+            SortingOrder = SheepContent.SHADOW_ORDER,
+        });
         // The decorations' rule, taken at the hooves, so sheep pass in front of and behind them and the dog.
         sheep.AddComponent(new SortingOrderYAutoSetter
         {

@@ -17,6 +17,27 @@ public class TextLayoutTests
     private const float NoWrap = float.PositiveInfinity;
 
     [Theory]
+    // "Stage 4294967296" is 16 characters: at 40 pixels it needs 640 pixels, so a 320-pixel badge fits it at 20.
+    [InlineData("Stage 4294967296", 40f, 320f, 60f, false, 1f, 20f)]
+    [InlineData("Stage 4", 40f, 320f, 60f, false, 1f, 40f)]
+    // Too short for the line at the largest size: the height decides.
+    [InlineData("Stage 4", 40f, 320f, 30f, false, 1f, 30f)]
+    [InlineData("a\nb", 40f, 320f, 60f, false, 1.5f, 20f)]
+    // Wrapping: two words on two lines of 5 characters fit 100 x 40 at 20 pixels.
+    [InlineData("abcde fghij", 40f, 100f, 40f, true, 1f, 20f)]
+    [InlineData("x", 0.5f, 1f, 1f, false, 1f, 0.5f)]
+    public void Best_fit_finds_the_largest_size_up_to_the_maximum_at_which_the_text_fits(
+        string text, float maxSize, float width, float height, bool wrap, float lineSpacing, float expected)
+    {
+        var layout = new TextLayout(new FixedWidthFont());
+
+        var size = layout.FitFontSize(text, maxSize, new Vector2(width, height), wrap, lineSpacing);
+
+        Assert.Equal(expected, size, 0.05f);
+        Assert.All(layout.Lines.ToArray(), line => Assert.InRange(line.Width, 0f, width + 0.01f));
+    }
+
+    [Theory]
     [InlineData("the quick brown fox", 10f, 100f, "the quick|brown fox")]
     [InlineData("ab\ncd\r\nef", 10f, NoWrap, "ab|cd|ef")]
     [InlineData("one line that never wraps", 10f, NoWrap, "one line that never wraps")]

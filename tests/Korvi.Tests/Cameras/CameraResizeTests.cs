@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine.Cameras;
+using Engine.UI;
+using Korvi.UI;
 using Engine.Hosting;
 using Engine;
 using Korvi.Cameras;
@@ -93,6 +96,55 @@ public sealed class CameraResizeTests : IDisposable
 
         Assert.Equal(DesignSize, camera.OrthographicSize);
         Assert.Equal(["CameraResize needs a design resolution above 0 at Main"], log.Texts);
+    }
+
+    [Theory]
+    // Narrow screens (aspect below 0.5) keep the design height; the others keep the design width in view.
+    [InlineData(400, 1000, true, true, 8f)]
+    [InlineData(450, 1000, true, false, 10f)]
+    [InlineData(400, 1000, false, false, 11.25f)]
+    public void The_canvas_extender_switches_the_camera_fit_on_unusual_aspects(int width, int height, bool modifyFit, bool expectedStretch, float expectedSize)
+    {
+        host.Runtime.Rendering.SetScreenSize(width, height);
+        var camera = SpawnCamera(stretch: false, allowZoomIn: false);
+        var extender = AddExtender(camera, modifyFit);
+        host.Step();
+
+        Assert.Equal(expectedStretch, camera.GetComponent<CameraResize>()!.StretchToFitDesignHeight);
+        Assert.Equal(expectedSize, camera.OrthographicSize, 4);
+        Assert.Equal(width < 450 ? new Vector2(900, 1920) : new Vector2(1080, 1920), extender.GetComponent<CanvasScaler>()!.ReferenceResolution);
+    }
+
+    [Fact]
+    public void A_window_changing_shape_takes_the_rule_again_and_gets_the_replaced_values_back()
+    {
+        host.Runtime.Rendering.SetScreenSize(400, 1000);
+        var camera = SpawnCamera(stretch: false, allowZoomIn: false);
+        var extender = AddExtender(camera, modifyFit: true);
+        host.Step();
+        var resize = camera.GetComponent<CameraResize>()!;
+        Assert.True(resize.StretchToFitDesignHeight);
+
+        host.Runtime.Rendering.SetScreenSize(450, 1000);
+        host.Step(2);
+        Assert.False(resize.StretchToFitDesignHeight);
+        Assert.Equal(10f, camera.OrthographicSize, 4);
+        Assert.Equal(new Vector2(1080, 1920), extender.GetComponent<CanvasScaler>()!.ReferenceResolution);
+        Assert.Equal(["Camera Aspect: 0.4", "Camera Aspect: 0.45"], log.Texts.Where(text => text.StartsWith("Camera Aspect", StringComparison.Ordinal)));
+    }
+
+    private CanvasScalerExtender AddExtender(Camera camera, bool modifyFit)
+    {
+        var canvas = host.Runtime.CreateObject("Canvas");
+        canvas.AddComponent(new CanvasScaler { ReferenceResolution = new Vector2(1080, 1920) });
+        return canvas.AddComponent(new CanvasScalerExtender
+        {
+            WorldCamera = camera,
+            AspectRatioThreshold = 0.45f,
+            AlternativeReferenceResolution = new Vector2(900, 1920),
+            ModifyCameraResizeFitHeight = modifyFit,
+            AlternativeCameraResizeFitHeight = true,
+        });
     }
 
     private Camera SpawnCamera(bool stretch, bool allowZoomIn)

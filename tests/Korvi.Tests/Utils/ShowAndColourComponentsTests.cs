@@ -77,16 +77,39 @@ public sealed class ShowAndColourComponentsTests : IDisposable
         Assert.False(first.ActiveSelf);
     }
 
-    [Fact]
-    public void Sprite_renderers_take_a_colour_and_other_components_have_none()
+    public static TheoryData<Func<SceneObject, Component>, bool> Colourables => new()
     {
-        var sprite = first.AddComponent<SpriteRenderer>();
-        var red = Color.FromHex(0xFF0000);
+        { o => o.AddComponent<SpriteRenderer>(), false },
+        { o => o.AddComponent<MeshRenderer>(), false },
+        { o => o.AddComponent(new MeshRenderer { Material = new Material() }), true },
+        { o => o.AddComponent<LineRenderer>(), false },
+        { o => o.AddComponent<TextRenderer>(), false },
+        { o => o.AddComponent<Engine.UI.Text>(), false },
+        { o => o.AddComponent<Engine.UI.Image>(), false },
+    };
 
-        Assert.True(GraphicsUtils.SetColor(sprite, red));
-        Assert.Equal(red, sprite.Color);
-        Assert.False(GraphicsUtils.SetColor(first.AddComponent<Probe>(), red));
+    [Theory]
+    [MemberData(nameof(Colourables))]
+    public void Every_renderer_with_a_colour_takes_one_on_its_material_when_it_has_one(Func<SceneObject, Component> add, bool onMaterial)
+    {
+        var red = Color.FromHex(0xFF0000);
+        var renderer = add(first);
+
+        Assert.True(GraphicsUtils.SetColor(renderer, red));
+        var colour = renderer switch
+        {
+            MeshRenderer { Material: { } material } => material.Color,
+            Renderer world => world.Color,
+            Engine.UI.Graphic ui => ui.Color,
+            _ => default,
+        };
+        Assert.Equal(red, colour);
+        Assert.Equal(onMaterial, renderer is Renderer { Color: var own } && own != red);
     }
+
+    [Fact]
+    public void Components_that_draw_nothing_have_no_colour() =>
+        Assert.False(GraphicsUtils.SetColor(first.AddComponent<Probe>(), Color.White));
 
     private EnableSceneObjectWithMessage AddSwitcher(bool startEnabled) =>
         host.Runtime.CreateObject("Switcher").AddComponent(new EnableSceneObjectWithMessage

@@ -48,6 +48,11 @@ public sealed class TransformExtensionsTests
         leaf.Transform.SetScale(2f);
         leaf.Transform.SetScaleY(4f);
         Assert.Equal(new Vector2(2f, 4f), leaf.Transform.LocalScale);
+
+        var rect = leaf.AddComponent(new Engine.UI.RectTransform { AnchoredPosition = new Vector2(5f, 6f) });
+        rect.SetAnchoredX(-1f);
+        rect.SetAnchoredY(7f);
+        Assert.Equal(new Vector2(-1f, 7f), rect.AnchoredPosition);
     }
 
     [Fact]

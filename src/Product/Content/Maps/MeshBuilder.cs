@@ -74,6 +74,16 @@ internal sealed class MeshBuilder
         return mesh;
     }
 
+    /// <summary>The mesh with texture coordinates that repeat a texture every <paramref name="unitsPerRepeat"/> world units.</summary>
+    public Mesh ToMesh(float unitsPerRepeat)
+    {
+        var mesh = ToMesh();
+        var uvs = new Vector2[vertices.Count];
+        for (var i = 0; i < uvs.Length; i++) uvs[i] = vertices[i] / unitsPerRepeat;
+        mesh.SetUvs(uvs);
+        return mesh;
+    }
+
     public static Vector2 PointOnEllipse(Vector2 radii, int index, int segments)
     {
         var angle = MathF.Tau * index / segments;

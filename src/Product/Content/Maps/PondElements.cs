@@ -48,8 +48,7 @@ public static class PondElements
     {
         ShapeParts.Add(root, BuiltInSprites.Ellipse, Vector2.Zero, new Vector2(3.2f, 2.0f), Bank, SortingLayers.FLAT, PondOrder);
         ShapeParts.Add(root, BuiltInSprites.Ellipse, new Vector2(0f, -0.02f), new Vector2(3.0f, 1.8f), Shore, SortingLayers.FLAT, PondOrder + 1);
-        ShapeParts.Add(root, BuiltInSprites.Ellipse, new Vector2(0f, 0.03f), new Vector2(2.8f, 1.64f), Water, SortingLayers.FLAT, PondOrder + 2);
-        ShapeParts.Add(root, BuiltInSprites.Ellipse, new Vector2(-0.12f, 0.1f), new Vector2(1.9f, 1.05f), Deep, SortingLayers.FLAT, PondOrder + 3);
+        PondWater.Add(root, new Vector2(0f, 0.03f), new Vector2(2.8f, 1.64f), Water, Deep, SortingLayers.FLAT, PondOrder + 2);
         ShapeParts.Add(root, BuiltInSprites.Ellipse, new Vector2(-0.55f, 0.42f), new Vector2(0.7f, 0.16f), Glint, SortingLayers.FLAT, PondOrder + 4);
     }
 }

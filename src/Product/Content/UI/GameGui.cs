@@ -27,7 +27,8 @@ public static class GameGui
     public const string PINNED_MODE_LABEL = "Fixed";
 
     private static readonly Vector2 StageNumberPosition = new(0f, -70f);
-    private static readonly Vector2 StageNumberSize = new(700f, 120f);
+    // Within the pill, so a long number shrinks to stay on it.
+    private static readonly Vector2 StageNumberSize = new(400f, 120f);
 
     // A pill behind the number keeps it readable over fences, decorations and water alike.
     private static readonly Vector2 StageBadgeSize = new(440f, 124f);

@@ -40,6 +40,9 @@ public static class SheepCounter
         {
             Value = Separator,
             FontSize = UiTextSize.Body,
+            // Big flocks give long counts: they shrink to stay on the badge.
+            BestFit = true,
+            BestFitMaxSize = UiTextSize.Body,
             Color = UiPalette.Light,
             OutlineColor = UiPalette.MeadowDark,
             OutlineWidth = CountOutlineWidth,

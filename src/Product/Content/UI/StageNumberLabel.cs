@@ -23,6 +23,9 @@ public static class StageNumberLabel
         {
             Value = PREFIX,
             FontSize = fontSize,
+            // Stage numbers grow without end: a long one shrinks to stay on the badge.
+            BestFit = true,
+            BestFitMaxSize = fontSize,
             Color = UiPalette.Light,
             OutlineColor = UiPalette.MeadowDark,
             OutlineWidth = OutlineWidth,

@@ -112,6 +112,32 @@ public sealed class ModelsAndTimersTests : IDisposable
     }
 
     [Fact]
+    public void A_trusted_time_timer_runs_on_server_time_and_stays_full_until_the_time_is_known()
+    {
+        var host = new HeadlessHost();
+        var device = new Korvi.Tests.UTime.FakeDeviceClock(1_999_000);
+        var clock = new Korvi.UTime.RealUtcTime(device);
+        var node = ViewFixtures.Attach(host, "Bonus Timer", root => root.AddComponent(new UtcTimerProgressModel
+        {
+            Clock = clock,
+            EndTimestampModel = new Seconds(2_000_100),
+            DurationTimeInSecondsModel = new Seconds(400),
+        }));
+        var model = node.GetComponent<UtcTimerProgressModel>()!;
+        Assert.Equal(1f, model.GetProgress(0));
+        Korvi.ProtoBuf.GameState.Instance = new Korvi.ProtoBuf.GameState();
+        Assert.Equal(1f, model.GetProgress(0));
+
+        clock.OnGotTimeNumber(2_000_000);
+        device.UnixNow += 100;
+        // The server said 2 000 000 a thousand seconds off the device's clock; 100 s later the timer ending at
+        // 2 000 100 has run out.
+        Assert.Equal(0f, model.GetProgress(0), 4);
+        device.UnixNow -= 200;
+        Assert.Equal(0.5f, model.GetProgress(0), 4);
+    }
+
+    [Fact]
     public void A_ticking_refresher_refreshes_its_controller_every_interval_while_shown()
     {
         using var counter = new GlobalCounter<CountedMessage>();

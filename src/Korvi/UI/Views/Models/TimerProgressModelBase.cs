@@ -13,15 +13,19 @@ public abstract class TimerProgressModelBase : KorviBehaviour, IProgressModel
 
     public int TimeInSecondsIndex { get; set; }
 
-    /// <summary>0 when a model is missing or the duration is not positive, so a bar never reads a division by zero.</summary>
+    /// <summary>
+    /// 0 when a model is missing or the duration is not positive, so a bar never reads a division by zero; 1 while
+    /// the clock cannot tell the time, so nothing waiting on the timer comes early.
+    /// </summary>
     public float GetProgress(int index)
     {
         if (EndTimestampModel is null || DurationTimeInSecondsModel is null) return 0f;
         var duration = DurationTimeInSecondsModel.GetTimeInSeconds(TimeInSecondsIndex);
         if (!(duration > 0)) return 0f;
-        return (float)((EndTimestampModel.GetTimestamp(TimestampIndex) - Now) / duration);
+        if (Now is not { } now) return 1f;
+        return (float)((EndTimestampModel.GetTimestamp(TimestampIndex) - now) / duration);
     }
 
-    /// <summary>The current time on the clock the end time was taken from.</summary>
-    protected abstract double Now { get; }
+    /// <summary>The current time on the clock the end time was taken from; null while that clock has no time to tell.</summary>
+    protected abstract double? Now { get; }
 }

@@ -35,6 +35,33 @@ public sealed class TextComponent : KorviBehaviour
         set => Renderer.FontSize = value;
     }
 
+    /// <summary>The typeface's name; null for the renderer's own face.</summary>
+    public string? Font
+    {
+        get => Renderer.Font;
+        set => Renderer.Font = value;
+    }
+
+    /// <summary>Distance between lines as a multiple of the font size.</summary>
+    public float LineSpacing
+    {
+        get => Renderer.LineSpacing;
+        set => Renderer.LineSpacing = value;
+    }
+
+    /// <summary>Shrinks the text to fit its rectangle, up to <see cref="BestFitMaxSize"/>.</summary>
+    public bool BestFit
+    {
+        get => Renderer.BestFit;
+        set => Renderer.BestFit = value;
+    }
+
+    public float BestFitMaxSize
+    {
+        get => Renderer.BestFitMaxSize;
+        set => Renderer.BestFitMaxSize = value;
+    }
+
     /// <exception cref="AssertionFailedException">The object has no text.</exception>
     private Text Renderer
     {
