@@ -57,7 +57,7 @@ public static class GameContent
         var model = BuildGameModel(runtime, dataDirectory, preferences, web ?? WebAddresses.Offline, http, adverts, out var remoteConfig);
         runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model, remoteConfig));
         var stage = new StageModel { DefaultSkin = DogSkins.DEFAULT };
-        var ui = new GameUi(stage, new JoystickModePreference(preferences));
+        var ui = new GameUi(stage, new JoystickModePreference(preferences), adverts.Ads);
         ui.Install(runtime, TemplateLibrary.Instance);
         runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, adverts, new GameAudio(), autoplay, debugRewardedAdvert).Build);
         return model;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Korvi.Animation;
+using Korvi.Advertising;
 using Korvi.Core;
 using Korvi.Diagnostics;
 using Korvi.Messages;
@@ -28,7 +29,8 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
     // the new count.
     private static readonly HandledMessages Handled = new(
         typeof(StageStartedMessage), typeof(RequestToggleJoystickMessage), typeof(RequestChangeDogSkinMessage),
-        typeof(SheepCollectedMessage), typeof(RequestAddSheepCheatMessage), typeof(StageClearedMessage), typeof(RequestRestartGameMessage));
+        typeof(SheepCollectedMessage), typeof(RequestAddSheepCheatMessage), typeof(StageClearedMessage), typeof(RequestRestartGameMessage),
+        typeof(RequestShowInterstitialMessage));
 
     private bool isSubscribed;
 
@@ -111,6 +113,10 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
                 break;
             case RequestRestartGameMessage:
                 Restart();
+                break;
+            case RequestShowInterstitialMessage:
+                // The count of stages since the last advert starts again with each interstitial asked for.
+                Model.StagesCompletedCount = 0;
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using Korvi.Advertising;
 using Korvi.Messages;
 using Korvi.ProtoBuf;
 using Korvi.State;
@@ -83,6 +84,21 @@ public sealed class StageFlowTests : IDisposable
         Assert.False(stage.CurrentMap.Paint!.IsPainting);
         Assert.True(stage.PaintingEffects.Enabled);
         Assert.Equal(wool, stage.Model.TotalWool);
+    }
+
+    [Fact]
+    public void EachClearCountsTowardsTheNextInterstitialAndAnInterstitialAskedForStartsTheCountAgain()
+    {
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+        field.PressPlay();
+        Clear(field);
+        run.Host.RunFor(PaintingContent.VICTORY_DELAY + 0.1);
+        Assert.Equal(1, field.Stage.Model.StagesCompletedCount);
+
+        GlobalMessagesHub.Instance.Dispatch(new RequestShowInterstitialMessage(AdvertContent.INTERSTITIAL_PLACEMENT));
+
+        Assert.Equal(0, field.Stage.Model.StagesCompletedCount);
     }
 
     [Fact]

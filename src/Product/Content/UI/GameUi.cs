@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Korvi.Advertising;
 using Korvi.UI;
 using Korvi.Utils;
 using Product.Dog;
@@ -16,12 +17,12 @@ public sealed class GameUi
 
     /// <param name="stage">The live stage the screens show.</param>
     /// <param name="joystickMode">The player's remembered joystick choice.</param>
-    public GameUi(StageModel stage, JoystickModePreference joystickMode)
+    public GameUi(StageModel stage, JoystickModePreference joystickMode, AdsController ads)
     {
         JoystickMode = joystickMode;
         MainMenuScreen = MainMenu.Create(stage);
         GameGuiScreen = GameGui.Create(stage, joystickMode);
-        VictoryScreen = Victory.Create(stage, VictoryDogPicture);
+        VictoryScreen = Victory.Create(stage, VictoryDogPicture, AdvertContent.InterstitialBeforeNext(stage, ads));
         screens =
         [
             MainMenuScreen, GameGuiScreen, VictoryScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template, SettingsPopup.Template,

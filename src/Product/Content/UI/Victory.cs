@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Korvi.Messages;
 using Korvi.UI;
 using Product.Messages;
 using Product.Stage;
@@ -51,9 +52,11 @@ public static class Victory
 
     /// <param name="stage">The stage whose wool the screen counts.</param>
     /// <param name="dogPicture">The picture the victory dog's camera draws.</param>
-    public static Template Create(StageModel stage, RenderTarget dogPicture) => RootUi.Menu(NAME, (root, _) => Build(root, stage, dogPicture));
+    /// <param name="interstitial">Sent by Continue before the restart: the interstitial, when its pacing allows one.</param>
+    public static Template Create(StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial) =>
+        RootUi.Menu(NAME, (root, _) => Build(root, stage, dogPicture, interstitial));
 
-    private static void Build(SceneObject root, StageModel stage, RenderTarget dogPicture)
+    private static void Build(SceneObject root, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial)
     {
         UiStyle.Backdrop(root).RaycastTarget = false;
         UiStyle.Element(root, "Title", TitlePosition, TitleSize).AddComponent(new Text
@@ -94,6 +97,6 @@ public static class Victory
         });
 
         var next = UiStyle.PrimaryButton(root, CONTINUE_BUTTON, CONTINUE_LABEL, ContinuePosition, ContinueSize, UiTextSize.LargeButton);
-        next.AddComponent(new ButtonClickView { ClickedMessages = [next.AddComponent<RequestRestartGameMessageGeneratorComponent>()] });
+        next.AddComponent(new ButtonClickView { ClickedMessages = [interstitial, next.AddComponent<RequestRestartGameMessageGeneratorComponent>()] });
     }
 }
