@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Korvi.Core;
+using Korvi.Effects;
 
 namespace Product.Maps;
 
@@ -9,10 +10,8 @@ namespace Product.Maps;
 /// The burst over a cleared field: a ring sweeps out from the centre and confetti flies out and fades. It plays
 /// from the start each time its object is shown and hides its object when it has played.
 /// </summary>
-public sealed class EndStageBurst : KorviBehaviour
+public sealed class EndStageBurst : OneShotEffect
 {
-    private float elapsed;
-
     /// <summary>The sweeping ring.</summary>
     public required SpriteRenderer Ring { get; init; }
 
@@ -22,33 +21,13 @@ public sealed class EndStageBurst : KorviBehaviour
     /// <summary>Where each piece ends up, from the centre.</summary>
     public required Vector2[] Directions { get; init; }
 
-    public float Duration { get; init; } = 1f;
-
     /// <summary>The ring's widest diameter.</summary>
     public float RingReach { get; init; } = 1f;
 
     /// <summary>Share of the play after which everything fades.</summary>
     public float FadeFrom { get; init; } = 0.5f;
 
-    protected override void OnEnable()
-    {
-        elapsed = 0f;
-        Show(0f);
-    }
-
-    protected override void Update()
-    {
-        elapsed += Runtime.Time.DeltaTime;
-        if (Duration <= 0f || elapsed >= Duration)
-        {
-            SceneObject.SetActive(false);
-            return;
-        }
-
-        Show(elapsed / Duration);
-    }
-
-    private void Show(float progress)
+    protected override void Show(float progress)
     {
         var travel = Easing.Evaluate(Ease.OutCubic, progress);
         var alpha = progress <= FadeFrom ? 1f : 1f - (progress - FadeFrom) / (1f - FadeFrom);

@@ -3,17 +3,16 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Korvi.Core;
+using Korvi.Effects;
 
 namespace Product.Sheep;
 
 /// <summary>A ring that widens and fades under a sheep as it joins the herd; its object hides itself when it has played.</summary>
-public sealed class HerdJoinRing : KorviBehaviour
+public sealed class HerdJoinRing : OneShotEffect
 {
-    private float elapsed;
+    public HerdJoinRing() => Duration = 0.45f;
 
     public SpriteRenderer? Sprite { get; set; }
-
-    public float Duration { get; set; } = 0.45f;
 
     public float StartScale { get; set; } = 0.4f;
 
@@ -22,25 +21,7 @@ public sealed class HerdJoinRing : KorviBehaviour
     /// <summary>The ring's colour at the start; it fades to clear.</summary>
     public Color Color { get; set; } = Color.White;
 
-    protected override void OnEnable()
-    {
-        elapsed = 0f;
-        Show(0f);
-    }
-
-    protected override void Update()
-    {
-        elapsed += Runtime.Time.DeltaTime;
-        if (elapsed >= Duration || Duration <= 0f)
-        {
-            SceneObject.SetActive(false);
-            return;
-        }
-
-        Show(elapsed / Duration);
-    }
-
-    private void Show(float progress)
+    protected override void Show(float progress)
     {
         var eased = Easing.Evaluate(Ease.OutQuad, progress);
         var scale = StartScale + (EndScale - StartScale) * eased;

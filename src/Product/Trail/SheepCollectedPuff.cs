@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Korvi.Core;
+using Korvi.Effects;
 
 namespace Product.Trail;
 
@@ -9,9 +10,9 @@ namespace Product.Trail;
 /// A puff of wool where a looped sheep stood: its tufts fly out from the middle, swell and fade, then the object
 /// hides itself, which gives it back to its pool.
 /// </summary>
-public sealed class SheepCollectedPuff : KorviBehaviour
+public sealed class SheepCollectedPuff : OneShotEffect
 {
-    private float elapsed;
+    public SheepCollectedPuff() => Duration = 0.5f;
 
     /// <summary>The tufts; each flies from the middle to its target.</summary>
     public required SpriteRenderer[] Tufts { get; init; }
@@ -19,33 +20,13 @@ public sealed class SheepCollectedPuff : KorviBehaviour
     /// <summary>Where each tuft ends up, relative to the puff's centre.</summary>
     public required Vector2[] TuftTargets { get; init; }
 
-    public float Duration { get; init; } = 0.5f;
-
     public float StartScale { get; init; } = 0.5f;
 
     public float EndScale { get; init; } = 1f;
 
     public Color Color { get; init; } = Color.White;
 
-    protected override void OnEnable()
-    {
-        elapsed = 0f;
-        Show(0f);
-    }
-
-    protected override void Update()
-    {
-        elapsed += Runtime.Time.DeltaTime;
-        if (Duration <= 0f || elapsed >= Duration)
-        {
-            SceneObject.SetActive(false);
-            return;
-        }
-
-        Show(elapsed / Duration);
-    }
-
-    private void Show(float progress)
+    protected override void Show(float progress)
     {
         var eased = Easing.Evaluate(Ease.OutQuad, progress);
         var scale = StartScale + (EndScale - StartScale) * eased;

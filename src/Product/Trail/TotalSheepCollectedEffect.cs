@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Korvi.Core;
+using Korvi.Effects;
 
 namespace Product.Trail;
 
@@ -10,9 +11,8 @@ namespace Product.Trail;
 /// The number of sheep a loop took, over where they stood: it pops up, rises a little and fades, then hides. It
 /// starts hidden; each <see cref="Setup"/> plays it from the start.
 /// </summary>
-public sealed class TotalSheepCollectedEffect : KorviBehaviour
+public sealed class TotalSheepCollectedEffect : OneShotEffect
 {
-    private float elapsed;
     private Vector2 origin;
     private Color[] baseColors = [];
 
@@ -24,9 +24,6 @@ public sealed class TotalSheepCollectedEffect : KorviBehaviour
 
     /// <summary>Everything drawn with the number, each faded from the colour it was built with; the text itself among them.</summary>
     public required Renderer[] Renderers { get; init; }
-
-    /// <summary>Seconds from the pop to gone.</summary>
-    public float Duration { get; init; } = 1f;
 
     /// <summary>How far it rises while it shows.</summary>
     public float Rise { get; init; }
@@ -52,26 +49,9 @@ public sealed class TotalSheepCollectedEffect : KorviBehaviour
 
     protected override void Awake() => baseColors = Array.ConvertAll(Renderers, renderer => renderer.Color);
 
-    protected override void OnEnable()
-    {
-        elapsed = 0f;
-        origin = Transform.Position;
-        Show(0f);
-    }
+    protected override void Begin() => origin = Transform.Position;
 
-    protected override void Update()
-    {
-        elapsed += Runtime.Time.DeltaTime;
-        if (Duration <= 0f || elapsed >= Duration)
-        {
-            SceneObject.SetActive(false);
-            return;
-        }
-
-        Show(elapsed / Duration);
-    }
-
-    private void Show(float progress)
+    protected override void Show(float progress)
     {
         var pop = 1f + PopGrowth * MathF.Sin(MathF.PI * Math.Min(PopShare > 0f ? progress / PopShare : 1f, 1f));
         Transform.LocalScale = new Vector2(pop, pop);
