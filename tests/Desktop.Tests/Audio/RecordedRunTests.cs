@@ -11,7 +11,8 @@ namespace Desktop.Tests.Audio;
 [Collection(WindowCollection.Name)]
 public sealed partial class RecordedRunTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Frames = 600;
+    // Through the first stage to its clear.
+    private const int Frames = 1800;
 
     /// <summary>Sounds start within this of the logged time: the frame they were asked for in, and a little attack.</summary>
     private const double Onset = 0.1;
@@ -27,7 +28,7 @@ public sealed partial class RecordedRunTests(ITestOutputHelper output) : IDispos
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
-    [GeneratedRegex(@"^(\d+\.\d+): .*subscribers to Product\.Messages\.(StageStartedMessage|SheepCollectedMessage)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^(\d+\.\d+): .*subscribers to Product\.Messages\.(StageStartedMessage|SheepCollectedMessage|StageClearedMessage)$", RegexOptions.Multiline)]
     private static partial Regex SoundedMessage();
 
     /// <summary>Switches music off in the save, so that what the recording holds is the game's sounds alone.</summary>
@@ -52,7 +53,7 @@ public sealed partial class RecordedRunTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void ASeededAutoplayStageRecordsItsLengthWithTheWhistleAndEachBleatWhereTheLogSaysTheyHappened()
+    public void ASeededAutoplayStageRecordsItsLengthWithTheWhistleEachBleatAndTheFanfareWhereTheLogSaysTheyHappened()
     {
         SaveWithoutMusic();
 
@@ -70,6 +71,7 @@ public sealed partial class RecordedRunTests(ITestOutputHelper output) : IDispos
         var events = SoundedMessage().Matches(log).Select(m => (Time: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Message: m.Groups[2].Value)).ToList();
         Assert.Equal("StageStartedMessage", events[0].Message);
         Assert.True(events.Count(e => e.Message == "SheepCollectedMessage") >= 3, log);
+        Assert.Contains(events, e => e.Message == "StageClearedMessage");
 
         // Nothing sounds on the menu before Play, and each logged moment has its sound right after it.
         var whistle = events[0].Time;
