@@ -3,8 +3,8 @@ using Engine;
 using Engine.Platform;
 using Engine.Tests.Platform;
 using Korvi.Config;
-using Korvi.ProtoBuf;
 using Korvi.Core;
+using Korvi.ProtoBuf;
 using Korvi.Web;
 using Product.Content;
 

@@ -43,7 +43,7 @@ public sealed class Text : Graphic
     internal override void AddTo(UiDrawList drawList, Rect screenRect, float pixelsPerUnit, float alpha)
     {
         if (Value.Length == 0) return;
-        drawList.AddText(new UiTextStyle(
+        var style = new UiTextStyle(
             Value,
             (BestFit ? BestFitMaxSize : FontSize) * pixelsPerUnit,
             Alignment,
@@ -51,6 +51,12 @@ public sealed class Text : Graphic
             Shade(OutlineColor, alpha),
             OutlineWidth * pixelsPerUnit,
             Shade(ShadowColor, alpha),
-            ShadowOffset * pixelsPerUnit) { Font = Font, LineSpacing = LineSpacing, BestFit = BestFit }, screenRect, Shade(Color, alpha));
+            ShadowOffset * pixelsPerUnit)
+        {
+            Font = Font,
+            LineSpacing = LineSpacing,
+            BestFit = BestFit,
+        };
+        drawList.AddText(style, screenRect, Shade(Color, alpha));
     }
 }

@@ -1,4 +1,3 @@
-using Korvi.ProtoBuf;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -6,6 +5,7 @@ using Engine.Platform;
 using Korvi.BI;
 using Korvi.Diagnostics;
 using Korvi.Messages;
+using Korvi.ProtoBuf;
 
 namespace Korvi.Core;
 

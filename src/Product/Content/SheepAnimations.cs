@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
 using Korvi.Animation;
-using static Product.Content.SheepRig;
 using static Product.Content.RigParts;
+using static Product.Content.SheepRig;
 
 namespace Product.Content;
 

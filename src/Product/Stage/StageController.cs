@@ -1,12 +1,12 @@
 using Engine;
 using Engine.Rendering;
-using Korvi.Animation;
 using Korvi.Advertising;
+using Korvi.Animation;
 using Korvi.Core;
 using Korvi.Diagnostics;
 using Korvi.Messages;
-using Korvi.Utils;
 using Korvi.UI.Messages;
+using Korvi.Utils;
 using Modules.Joystick;
 using Product.Dog;
 using Product.Maps;

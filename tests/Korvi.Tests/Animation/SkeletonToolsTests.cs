@@ -1,7 +1,7 @@
+using Engine;
 using Engine.Animation;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine;
 using Korvi.Animation;
 using Korvi.Tests.Diagnostics;
 using static Korvi.Tests.Animation.PlayerRig;

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Engine.Cameras;
-using Engine.UI;
-using Korvi.UI;
-using Engine.Hosting;
 using Engine;
+using Engine.Cameras;
+using Engine.Hosting;
+using Engine.UI;
 using Korvi.Cameras;
 using Korvi.Tests.Diagnostics;
+using Korvi.UI;
 using Assert = Xunit.Assert;
 
 namespace Korvi.Tests.Cameras;

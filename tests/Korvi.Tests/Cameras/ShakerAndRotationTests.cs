@@ -1,5 +1,5 @@
-using Engine;
 using System.Numerics;
+using Engine;
 using Engine.Hosting;
 using Korvi.Cameras;
 using Korvi.Maths;

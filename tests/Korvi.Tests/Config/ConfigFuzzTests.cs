@@ -1,5 +1,5 @@
-using Engine;
 using System.Text;
+using Engine;
 using Engine.Platform;
 using Korvi.Config;
 using Korvi.Core;

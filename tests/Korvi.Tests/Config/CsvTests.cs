@@ -1,5 +1,5 @@
-using Engine;
 using System.Globalization;
+using Engine;
 using Korvi.Config;
 using Korvi.Tests.Diagnostics;
 

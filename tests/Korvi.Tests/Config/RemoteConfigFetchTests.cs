@@ -1,6 +1,6 @@
-using Engine;
 using System.Net;
 using System.Text;
+using Engine;
 using Engine.Tests.Platform;
 using Korvi.Config;
 using Korvi.Tests.Web;

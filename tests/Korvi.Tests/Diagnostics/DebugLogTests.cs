@@ -1,6 +1,6 @@
-using Engine;
 using System.Collections;
 using System.Globalization;
+using Engine;
 using Korvi.Diagnostics;
 using Assert = Xunit.Assert;
 

@@ -1,5 +1,5 @@
-using Korvi.Diagnostics;
 using System.Numerics;
+using Korvi.Diagnostics;
 using Korvi.Maths;
 
 namespace Korvi.Tests.Maths;

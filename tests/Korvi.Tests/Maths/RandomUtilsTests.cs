@@ -1,6 +1,6 @@
-using Korvi.Diagnostics;
 using System.Numerics;
 using Engine;
+using Korvi.Diagnostics;
 using Korvi.Maths;
 
 namespace Korvi.Tests.Maths;

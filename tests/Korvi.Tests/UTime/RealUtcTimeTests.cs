@@ -1,6 +1,6 @@
-using Engine;
 using System.Globalization;
 using System.Net;
+using Engine;
 using Engine.Tests.Platform;
 using Korvi.Diagnostics;
 using Korvi.Messages;

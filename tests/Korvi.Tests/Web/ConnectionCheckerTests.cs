@@ -1,5 +1,5 @@
-using Engine;
 using System.Net;
+using Engine;
 using Engine.Tests.Platform;
 using Korvi.Messages;
 using Korvi.Tests.Messages;

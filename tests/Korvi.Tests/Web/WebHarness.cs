@@ -4,8 +4,8 @@ using Engine.Platform;
 using Korvi.Core;
 using Korvi.ProtoBuf;
 using Korvi.Tests.Diagnostics;
-using Korvi.Tests.UTime;
 using Korvi.Tests.Utils;
+using Korvi.Tests.UTime;
 using Korvi.UTime;
 using Korvi.Web;
 

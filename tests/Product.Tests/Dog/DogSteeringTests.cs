@@ -1,5 +1,5 @@
-using Engine;
 using System.Numerics;
+using Engine;
 using Engine.Input;
 using Product.Content;
 using static Product.Tests.Dog.DogScene;

@@ -1,5 +1,5 @@
-using Engine;
 using System.Numerics;
+using Engine;
 using Korvi.Maths;
 using Korvi.Messages;
 using Product.Content;

@@ -1,5 +1,5 @@
-using Engine;
 using System.Numerics;
+using Engine;
 using Korvi.Diagnostics;
 using Korvi.Maths;
 using Product.Maps;

@@ -1,5 +1,5 @@
-using Engine;
 using System.Numerics;
+using Engine;
 using Product.Content;
 using Product.Sheep;
 

@@ -1,5 +1,5 @@
-using Engine;
 using System.Numerics;
+using Engine;
 using Engine.Physics;
 using Korvi.Maths;
 using Product.Content;

@@ -145,4 +145,5 @@ public sealed class LoopCollectionTests : IDisposable
 
     private SceneObject Root(string name) => run.Host.Runtime.Scenes.ActiveScene.Roots.Single(root => root.Name == name);
 
-    private IEnumerable<SceneObject> ActivePuffs() => Root(TrailContent.PUFF + " Pool").Children.Where(puff => puff.ActiveSelf);}
+    private IEnumerable<SceneObject> ActivePuffs() => Root(TrailContent.PUFF + " Pool").Children.Where(puff => puff.ActiveSelf);
+}

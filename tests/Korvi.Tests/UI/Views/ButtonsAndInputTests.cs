@@ -1,6 +1,6 @@
+using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using Engine;
 using Korvi.ProtoBuf;
 using Korvi.State;
 using Korvi.Tests.State;

@@ -1,5 +1,5 @@
-using Engine.Hosting;
 using Engine;
+using Engine.Hosting;
 using Korvi.UI;
 using Korvi.UI.Messages;
 using Assert = Xunit.Assert;
