@@ -60,7 +60,7 @@ public sealed class Map : Behaviour
     {
         get
         {
-            DebugLog.Assert(MapGraphicObject is not null, "Map " + SceneObject.Name + " has no graphic object to take its aspect from.");
+            DebugLog.AssertFormat(MapGraphicObject is not null, "Map {0} has no graphic object to take its aspect from.", SceneObject.Name);
             var scale = MapGraphicObject.Transform.LocalScale;
             return scale.Y / scale.X;
         }

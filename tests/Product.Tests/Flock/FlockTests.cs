@@ -60,20 +60,26 @@ public sealed class FlockTests : IDisposable
         Assert.Equal(StageTable.Build().LargestFlock(), pool.Children.Count);
     }
 
+    /// <summary>
+    /// The built-in player steers throughout. While the herd grows, each sheep that joins is news (a report, the
+    /// counter) and the physics meets new crowds; once the flock is in, play is steady.
+    /// </summary>
     [Fact]
-    public void AFrameOfPlayWithTheFlockOnTheFieldAllocatesNothingOnceWarm()
+    public void AFrameOfAutoplayWithTheFlockOnTheFieldAllocatesNothingOnceTheHerdIsIn()
     {
         GameRun.SaveAtStage(dataDirectory, TenSheepStage);
-        using var run = new GameRun(dataDirectory);
+        using var run = new GameRun(dataDirectory, autoplay: true);
         using var field = GameField.Open(run);
-        field.PressPlay();
         var host = run.Host;
-        host.RunFor(5.0);
+        for (var played = 0.0; played < AutoplayLimitSeconds && !field.Stage.IsAllSheepCollected; played += host.FrameSeconds) host.Step();
+        Assert.True(field.Stage.IsAllSheepCollected, "the flock was not in after " + AutoplayLimitSeconds + " s");
+        host.RunFor(1.0);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFor(3.0);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(field.Stage.IsStagePlaying, "the stage ended within the measured frames");
     }
 
     [Theory]
