@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using Engine;
 using Engine.Sdk;
+using Korvi.Core;
 using Korvi.BI;
 using Korvi.Messages;
 using Korvi.ProtoBuf;
@@ -65,6 +66,7 @@ public sealed class ReportingRunTests : IDisposable
         using var screens = GameScreens.Open(run);
         var runtime = run.Host.Runtime;
         var statePath = Path.Combine(dataDirectory, "dat.a");
+        GameController.Instance!.Model!.StateManager!.WaitForWrites();
         var saved = File.ReadAllBytes(statePath);
         var quits = 0;
         runtime.Application.Quitting += () => quits++;
