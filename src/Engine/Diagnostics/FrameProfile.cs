@@ -28,6 +28,14 @@ public sealed class FrameProfile
         return total;
     }
 
+    /// <summary>Adds the frames another profile measured to this one.</summary>
+    public void Add(FrameProfile other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        for (var i = 0; i < ticks.Length; i++) ticks[i] += other.ticks[i];
+        Frames += other.Frames;
+    }
+
     public void Reset()
     {
         Array.Clear(ticks);

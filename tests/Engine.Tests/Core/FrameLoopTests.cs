@@ -71,6 +71,11 @@ public class FrameLoopTests
         var phases = Enum.GetValues<FramePhase>().Select(profile.MillisecondsPerFrame).ToArray();
         Assert.All(phases, milliseconds => Assert.True(milliseconds >= 0));
         Assert.Equal(phases.Sum(), profile.MillisecondsPerFrame(), 9);
+        var total = new FrameProfile();
+        total.Add(profile);
+        total.Add(profile);
+        Assert.Equal(6, total.Frames);
+        Assert.Equal(profile.MillisecondsPerFrame(), total.MillisecondsPerFrame(), 9);
         profile.Reset();
         Assert.Equal(0, profile.Frames);
         Assert.Equal(0, profile.MillisecondsPerFrame());
