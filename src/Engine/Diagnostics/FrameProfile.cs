@@ -10,6 +10,7 @@ namespace Engine.Diagnostics;
 public sealed class FrameProfile
 {
     private static readonly FramePhase[] Phases = Enum.GetValues<FramePhase>();
+    private static readonly double MillisecondsPerTick = 1000.0 / Stopwatch.Frequency;
 
     private readonly long[] ticks = new long[Phases.Length];
 
@@ -18,7 +19,7 @@ public sealed class FrameProfile
 
     /// <summary>Mean wall-clock milliseconds a measured frame spent in <paramref name="phase"/>.</summary>
     public double MillisecondsPerFrame(FramePhase phase) =>
-        Frames == 0 ? 0 : Stopwatch.GetElapsedTime(0, ticks[(int)phase]).TotalMilliseconds / Frames;
+        Frames == 0 ? 0 : ticks[(int)phase] * MillisecondsPerTick / Frames;
 
     /// <summary>Mean wall-clock milliseconds of a whole measured frame.</summary>
     public double MillisecondsPerFrame()
