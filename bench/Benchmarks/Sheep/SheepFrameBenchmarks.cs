@@ -36,7 +36,6 @@ public class SheepFrameBenchmarks
     private readonly List<SheepMovementController> chased = new();
     private readonly List<SheepModel> herded = new();
     private HeadlessHost host = null!;
-    public HeadlessHost Host => host;
     private Transform chaser = null!;
     private int frame;
 
