@@ -38,8 +38,13 @@ public class StateSaveBenchmarks
         Directory.Delete(directory, recursive: true);
     }
 
-    /// <summary>The frame's share: the writer is left to catch up, and drops the copies it has not begun when a newer one comes.</summary>
+    /// <summary>The writer is idle before each measured save, as it is when a frame asks for one in play.</summary>
+    [IterationSetup(Target = nameof(Save))]
+    public void LetTheWriterCatchUp() => manager.WaitForWrites();
+
+    /// <summary>The frame's share: the bytes are made and handed over.</summary>
     [Benchmark]
+    [InvocationCount(1)]
     public uint Save()
     {
         manager.Save();

@@ -4,19 +4,22 @@ using System.Runtime.ExceptionServices;
 namespace Korvi.State;
 
 /// <summary>
-/// Runs the writes off the main thread, one at a time and in order, so that a save costs its frame only the bytes
-/// it makes. Reports wait for the main thread: they are posted to it when a poster is given, and run at the next
+/// Runs the writes off the main thread, one at a time and each of them in order, so that a save costs its frame only
+/// the bytes it makes while the disk sees exactly what it would have seen had every save been written on the spot.
+/// Reports wait for the main thread: they are posted to it when a poster is given, and run at the next
 /// <see cref="Queue"/> or <see cref="WaitForWrites"/> in any case, whichever comes first.
 /// </summary>
 public sealed class BackgroundStateWriter : IStateWriter
 {
+    /// <summary>Writes that may wait behind the running one; saving faster than the disk writes waits for room.</summary>
+    public const int MaxWaitingWrites = 4;
+
     private readonly object gate = new();
+    private readonly Queue<(Action Write, Action Report)> waiting = new();
     private readonly ConcurrentQueue<Action> finished = new();
     private readonly Action<Action>? postToMainThread;
     private readonly Action runFinishedReports;
     private readonly WaitCallback drain;
-    private Action? waitingWrite;
-    private Action? waitingReport;
     private bool draining;
 
     /// <param name="postToMainThread">Hands an action to the main thread, such as the runtime's main-thread queue.</param>
@@ -34,8 +37,12 @@ public sealed class BackgroundStateWriter : IStateWriter
         RunFinishedReports();
         lock (gate)
         {
-            waitingWrite = write;
-            waitingReport = report;
+            while (waiting.Count >= MaxWaitingWrites)
+            {
+                Monitor.Wait(gate);
+            }
+
+            waiting.Enqueue((write, report));
             if (draining)
             {
                 return;
@@ -65,22 +72,21 @@ public sealed class BackgroundStateWriter : IStateWriter
     {
         while (true)
         {
-            Action write;
-            Action report;
+            (Action Write, Action Report) next;
             lock (gate)
             {
-                if (waitingWrite is null || waitingReport is null)
+                if (!waiting.TryDequeue(out next))
                 {
                     draining = false;
                     Monitor.PulseAll(gate);
                     return;
                 }
 
-                (write, report) = (waitingWrite, waitingReport);
-                (waitingWrite, waitingReport) = (null, null);
+                // A save waiting for room may go on.
+                Monitor.PulseAll(gate);
             }
 
-            finished.Enqueue(Run(write, report));
+            finished.Enqueue(Run(next.Write, next.Report));
             postToMainThread?.Invoke(runFinishedReports);
         }
     }

@@ -6,10 +6,7 @@ namespace Korvi.State;
 /// </summary>
 public interface IStateWriter
 {
-    /// <summary>
-    /// Queues <paramref name="write"/>, then <paramref name="report"/> on the main thread. A queued write that has not
-    /// begun yet is dropped, report and all: it holds an older copy of the same state. Called on the main thread.
-    /// </summary>
+    /// <summary>Queues <paramref name="write"/>, then <paramref name="report"/> on the main thread. Called on the main thread.</summary>
     void Queue(Action write, Action report);
 
     /// <summary>Blocks until every queued write is done, then runs the reports still waiting. Called on the main thread.</summary>

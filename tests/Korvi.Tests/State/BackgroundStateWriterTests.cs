@@ -25,25 +25,25 @@ public sealed class BackgroundStateWriterTests : IDisposable
     }
 
     [Fact]
-    public void WritesRunInOrderOffTheCallerAndAWriteNotYetBegunGivesWayToANewerOne()
+    public void EveryWriteRunsInOrderOffTheCallerAndItsReportOnTheCaller()
     {
         var writer = new BackgroundStateWriter();
         var written = new ConcurrentQueue<string>();
-        var reported = new List<string>();
+        var reports = new List<(string Write, int Thread)>();
         int callerThread = Environment.CurrentManagedThreadId;
         int writerThread = callerThread;
 
-        writer.Queue(() => { writerThread = Environment.CurrentManagedThreadId; HoldWhileWriting(); written.Enqueue("first"); }, () => reported.Add("first"));
+        writer.Queue(() => { writerThread = Environment.CurrentManagedThreadId; HoldWhileWriting(); written.Enqueue("first"); }, () => reports.Add(("first", Environment.CurrentManagedThreadId)));
         Assert.True(writing.Wait(HangLimit));
-        writer.Queue(() => written.Enqueue("second"), () => reported.Add("second"));
-        writer.Queue(() => written.Enqueue("third"), () => reported.Add("third"));
-        Assert.Empty(reported);
+        writer.Queue(() => written.Enqueue("second"), () => reports.Add(("second", Environment.CurrentManagedThreadId)));
+        writer.Queue(() => written.Enqueue("third"), () => reports.Add(("third", Environment.CurrentManagedThreadId)));
+        Assert.Empty(reports);
 
         release.Set();
         writer.WaitForWrites();
 
-        Assert.Equal(["first", "third"], written);
-        Assert.Equal(["first", "third"], reported);
+        Assert.Equal(["first", "second", "third"], written);
+        Assert.Equal([("first", callerThread), ("second", callerThread), ("third", callerThread)], reports);
         Assert.NotEqual(callerThread, writerThread);
     }
 
