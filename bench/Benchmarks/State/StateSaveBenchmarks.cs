@@ -38,13 +38,13 @@ public class StateSaveBenchmarks
         Directory.Delete(directory, recursive: true);
     }
 
-    /// <summary>The writer is idle before each measured save, as it is when a frame asks for one in play.</summary>
+    /// <summary>The writer is idle before each measured round of saves, as it is when a frame asks for one in play; a round is no more than may wait.</summary>
     [IterationSetup(Target = nameof(Save))]
     public void LetTheWriterCatchUp() => manager.WaitForWrites();
 
     /// <summary>The frame's share: the bytes are made and handed over.</summary>
     [Benchmark]
-    [InvocationCount(1)]
+    [InvocationCount(BackgroundStateWriter.MaxWaitingWrites)]
     public uint Save()
     {
         manager.Save();
