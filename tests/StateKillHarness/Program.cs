@@ -4,7 +4,7 @@ using Korvi.State;
 using StateKillHarness;
 
 // Loads or creates the state in the given directory, reports "ready <save counter>", then saves as fast
-// as it can until it is killed.
+// as it can until it is killed, its writes going to disk off the main thread as in the game.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: StateKillHarness <state directory>");
@@ -12,7 +12,8 @@ if (args.Length != 1)
 }
 
 var manager = new GameStateManager(
-    args[0], new MemoryStatePreferences(), new NoIdentitySources(), new SteppingClock(), "1.0.0", new UnusedScheduler(), () => { });
+    args[0], new MemoryStatePreferences(), new NoIdentitySources(), new SteppingClock(), "1.0.0", new UnusedScheduler(), () => { },
+    new BackgroundStateWriter());
 manager.Load();
 GameState state = GameState.Instance ?? throw new InvalidOperationException("No state after loading");
 Console.WriteLine("ready " + state.StateVersion.ToString(CultureInfo.InvariantCulture));

@@ -10,7 +10,7 @@ using Product.Sheep;
 namespace Benchmarks.Sheep;
 
 /// <summary>
-/// A frame of 2,000 sheep from the game's template on a large fenced field, against the bare physics step of the
+/// A frame of a flock of sheep from the game's template on a large fenced field, against the bare physics step of the
 /// same bodies in the same world moving the same way, one physics step per frame. A third of the sheep are chased (scared every frame,
 /// as the repeller does) by a chaser that swaps sides every second, so they run back and forth among the others
 /// instead of piling up against the fence over a long run; a third graze and wander; a third are herded, standing on
@@ -19,7 +19,6 @@ namespace Benchmarks.Sheep;
 [MemoryDiagnoser]
 public class SheepFrameBenchmarks
 {
-    private const int SheepCount = 2_000;
     private const int Seed = 20_240_611;
     private const float Spacing = 1.6f;
     private const float FenceMargin = 6f;
@@ -39,6 +38,9 @@ public class SheepFrameBenchmarks
     private HeadlessHost host = null!;
     private Transform chaser = null!;
     private int frame;
+
+    [Params(250, 1_000, 2_000, 4_000)]
+    public int SheepCount { get; set; }
 
     [GlobalSetup]
     public void Setup()

@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -9,6 +11,9 @@ public sealed class GameLoop
     private readonly Runtime runtime;
 
     internal GameLoop(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Measures where each frame's time goes while set; null (the default) measures nothing.</summary>
+    public FrameProfile? Profile { get; set; }
 
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     /// <remarks>
@@ -32,6 +37,7 @@ public sealed class GameLoop
     {
         var time = runtime.Time;
         var lifecycle = runtime.Lifecycle;
+        var timer = new FrameTimer(Profile);
         time.BeginFrame(realSeconds);
 
         runtime.MainThread.RunPending(runtime.Log);
@@ -42,8 +48,11 @@ public sealed class GameLoop
         {
             lifecycle.RunPendingStarts();
             lifecycle.FixedUpdate();
+            timer.Lap(FramePhase.GameLogic);
             runtime.Physics.Step(Time.FixedDeltaTime);
+            timer.Lap(FramePhase.Physics);
             runtime.Physics.DeliverCallbacks();
+            timer.Lap(FramePhase.ContactDelivery);
             runtime.Routines.ResumeFixedStep();
         }
         time.EndFixedSteps();
@@ -51,13 +60,19 @@ public sealed class GameLoop
         lifecycle.RunPendingStarts();
         lifecycle.Update();
         runtime.Routines.ResumeFrame();
+        timer.Lap(FramePhase.GameLogic);
         runtime.Animation.Update(time.DeltaTime);
+        timer.Lap(FramePhase.Animation);
         lifecycle.LateUpdate();
+        timer.Lap(FramePhase.GameLogic);
         runtime.Audio.Update();
+        timer.Lap(FramePhase.Audio);
         runtime.UI.BuildDrawList();
         runtime.Rendering.BuildDrawList();
+        timer.Lap(FramePhase.DrawList);
         runtime.Routines.ResumeEndOfFrame();
         runtime.ProcessDestroys();
         runtime.Scenes.EndOfFrame();
+        timer.Lap(FramePhase.EndOfFrame);
     }
 }

@@ -23,6 +23,7 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            if (localPosition == value) return;
             localPosition = value;
             MarkWorldDirty();
         }
@@ -34,6 +35,7 @@ public sealed class Transform
         get => localRotation;
         set
         {
+            if (localRotation == value) return;
             localRotation = value;
             MarkWorldDirty();
         }
@@ -44,14 +46,16 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (localScale == value) return;
             localScale = value;
             MarkWorldDirty();
         }
     }
 
+    /// <summary>World position; a root's is its local position, read without building its matrix.</summary>
     public Vector2 Position
     {
-        get => LocalToWorld.Translation;
+        get => owner.Parent == null ? localPosition : LocalToWorld.Translation;
         set => LocalPosition = Parent is { } parent ? parent.InverseTransformPoint(value) : value;
     }
 
@@ -103,6 +107,7 @@ public sealed class Transform
 
     public void SetLocalPositionAndRotation(Vector2 position, float radians)
     {
+        if (localPosition == position && localRotation == radians) return;
         localPosition = position;
         localRotation = radians;
         MarkWorldDirty();

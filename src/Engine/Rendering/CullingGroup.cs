@@ -5,7 +5,7 @@ namespace Engine.Rendering;
 /// (any camera: parts may lie on other layers than the group's object). A crowd of many-part characters then costs
 /// the draw list one test per character, not one per part, and skeletons under a group out of view neither write
 /// their pose nor advance every frame. The view is widened by one radius, so a character walking in is posed
-/// before it shows.
+/// before it shows; only the parts of a group whose own circle can show are drawn.
 /// </summary>
 public sealed class CullingGroup : Behaviour
 {
@@ -22,8 +22,11 @@ public sealed class CullingGroup : Behaviour
         }
     }
 
-    /// <summary>As found by the latest draw list; true while the group is not enabled.</summary>
+    /// <summary>As found by the latest draw list, on the widened view; true while the group is not enabled.</summary>
     public bool IsInView { get; internal set; } = true;
+
+    /// <summary>As found by the latest draw list: the circle itself can show, so its parts are drawn. Never true out of view.</summary>
+    internal bool IsDrawn { get; set; } = true;
 
     /// <summary>The enabled renderers this group is the nearest enabled group above.</summary>
     internal List<Renderer> Members { get; } = new();

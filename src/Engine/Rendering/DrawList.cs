@@ -46,11 +46,15 @@ public sealed class DrawList
         };
     }
 
-    internal void Add(in DrawItem item)
+    /// <summary>The slot the next item is built in; it joins the list only once <see cref="TakeSlot"/> is called.</summary>
+    internal ref DrawItem NextSlot()
     {
         if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[itemCount++] = item;
+        return ref items[itemCount];
     }
+
+    /// <summary>Keeps the item built in <see cref="NextSlot"/>.</summary>
+    internal void TakeSlot() => itemCount++;
 
     internal void EndPass()
     {

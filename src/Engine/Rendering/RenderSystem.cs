@@ -23,8 +23,6 @@ public sealed class RenderSystem
     private Camera[] cameraOrder = new Camera[4];
     private WorldBounds[] cameraViews = new WorldBounds[4];
     private SortEntry[] sortEntries = new SortEntry[256];
-    private DrawItem[] sortedItems = new DrawItem[256];
-    private WorldBounds[] itemBounds = new WorldBounds[256];
     private long nextSequence;
     private int sortedCount;
     private int gatherStamp;
@@ -102,9 +100,11 @@ public sealed class RenderSystem
     {
         UpdateCameras(runtime.Time.DeltaTime);
         var cameraCount = OrderCameras();
-        var seenByAny = MeasureViews(cameraCount);
+        MeasureViews(cameraCount);
         FindGroupsInView(cameraCount);
-        var itemCount = SortItems(seenByAny);
+        var count = GatherInLastOrder();
+        SortNearlySorted(sortEntries.AsSpan(0, count));
+        sortedCount = count;
 
         DrawList.Clear();
         for (var c = 0; c < cameraCount; c++)
@@ -113,35 +113,46 @@ public sealed class RenderSystem
             if (IsSkipped(camera)) continue;
             DrawList.BeginPass(camera, camera.Target, camera.ViewCentre, camera.OrthographicSize, camera.Aspect,
                 camera.ClearFlag == CameraClear.SolidColor, camera.BackgroundColor);
-            var view = cameraViews[c];
-            for (var i = 0; i < itemCount; i++)
-                if (camera.RendersLayer(sortedItems[i].Layer) && itemBounds[i].Overlaps(view)) DrawList.Add(sortedItems[i]);
+            AddItemsInView(camera, cameraViews[c], count);
             DrawList.EndPass();
         }
         Backend?.Execute(DrawList);
     }
 
+    /// <summary>
+    /// Builds each item the camera can show straight into the draw list, back to front: a draw item is large, so it
+    /// is built once in its place rather than built and copied again.
+    /// </summary>
+    private void AddItemsInView(Camera camera, in WorldBounds view, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var entry = ref sortEntries[i];
+            if (!camera.RendersLayer(entry.DrawingLayer)) continue;
+            ref var slot = ref DrawList.NextSlot();
+            if (entry.Renderer.TryBuildItem(this, out slot) && BoundsOf(slot).Overlaps(view)) DrawList.TakeSlot();
+        }
+    }
+
     private static bool IsSkipped(Camera camera) => camera.Target is { IsReleased: true };
 
-    /// <summary>Fills <see cref="cameraViews"/> with what each ordered camera shows and returns the area all of them show.</summary>
-    private WorldBounds MeasureViews(int cameraCount)
+    /// <summary>Fills <see cref="cameraViews"/> with what each ordered camera shows.</summary>
+    private void MeasureViews(int cameraCount)
     {
         if (cameraViews.Length < cameraCount) Array.Resize(ref cameraViews, cameraOrder.Length);
-        var seenByAny = WorldBounds.Empty;
         for (var c = 0; c < cameraCount; c++)
         {
             var camera = cameraOrder[c];
             if (IsSkipped(camera)) continue;
             var halfHeight = camera.OrthographicSize;
             cameraViews[c] = WorldBounds.AroundCentre(camera.ViewCentre, new Vector2(halfHeight * camera.Aspect, halfHeight));
-            seenByAny = seenByAny.Union(cameraViews[c]);
         }
-        return seenByAny;
     }
 
     /// <summary>
-    /// A group is in view when its circle, widened by its radius, overlaps what any camera shows. Its parts may lie
-    /// on other layers than its own object (a paint smear under a sheep), so every camera counts.
+    /// A group is in view when its circle, widened by its radius, overlaps what any camera shows, and drawn when the
+    /// circle itself does. Its parts may lie on other layers than its own object (a paint smear under a sheep), so
+    /// every camera counts.
     /// </summary>
     private void FindGroupsInView(int cameraCount)
     {
@@ -151,46 +162,24 @@ public sealed class RenderSystem
             var group = groups[g];
             var transform = group.Transform;
             var scale = transform.LossyScale;
-            var reach = 2f * group.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-            var bounds = WorldBounds.AroundCentre(transform.Position, new Vector2(reach));
-            var inView = false;
-            for (var c = 0; c < cameraCount && !inView; c++) inView = !IsSkipped(cameraOrder[c]) && bounds.Overlaps(cameraViews[c]);
-            group.IsInView = inView;
+            var radius = group.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            var centre = transform.Position;
+            group.IsInView = IsSeen(WorldBounds.AroundCentre(centre, new Vector2(2f * radius)), cameraCount);
+            group.IsDrawn = group.IsInView && IsSeen(WorldBounds.AroundCentre(centre, new Vector2(radius)), cameraCount);
         }
+    }
+
+    private bool IsSeen(in WorldBounds bounds, int cameraCount)
+    {
+        for (var c = 0; c < cameraCount; c++)
+            if (!IsSkipped(cameraOrder[c]) && bounds.Overlaps(cameraViews[c])) return true;
+        return false;
     }
 
     private void UpdateCameras(float deltaTime)
     {
         for (var i = 0; i < virtualCameras.Count; i++) virtualCameras[i].UpdateFollow(deltaTime);
         for (var i = 0; i < brains.Count; i++) brains[i].UpdateView(virtualCameras, deltaTime);
-    }
-
-    /// <summary>
-    /// Fills <see cref="sortedItems"/> back to front with the items that may show in <paramref name="seenByAny"/>,
-    /// and <see cref="itemBounds"/> with where each lies; returns how many there are.
-    /// </summary>
-    private int SortItems(in WorldBounds seenByAny)
-    {
-        var count = GatherInLastOrder();
-        SortNearlySorted(sortEntries.AsSpan(0, count));
-
-        if (sortedItems.Length < count)
-        {
-            var capacity = Math.Max(count, sortedItems.Length * 2);
-            Array.Resize(ref sortedItems, capacity);
-            Array.Resize(ref itemBounds, capacity);
-        }
-        var itemCount = 0;
-        for (var i = 0; i < count; i++)
-        {
-            // Built straight into its slot: a draw item is large, so it is not built once and copied again.
-            if (!sortEntries[i].Renderer.TryBuildItem(this, out sortedItems[itemCount])) continue;
-            var bounds = BoundsOf(sortedItems[itemCount]);
-            if (!bounds.Overlaps(seenByAny)) continue;
-            itemBounds[itemCount++] = bounds;
-        }
-        sortedCount = count;
-        return itemCount;
     }
 
     /// <summary>Sprites and pictures fill their rectangle; the extent of other drawings is not worked out, so they are never culled.</summary>
@@ -201,7 +190,7 @@ public sealed class RenderSystem
     /// <summary>
     /// The visible renderers with fresh keys, those of the last frame first in the order they were drawn, then
     /// the ones that came since. Keys rarely change between frames, so the list is nearly sorted already.
-    /// Renderers of groups out of view are passed over.
+    /// Renderers of groups that are not drawn are passed over.
     /// </summary>
     private int GatherInLastOrder()
     {
@@ -212,14 +201,14 @@ public sealed class RenderSystem
         {
             var renderer = sortEntries[i].Renderer;
             sortEntries[i] = default;
-            if (renderer.RegistryIndex < 0 || !renderer.Visible || renderer.IsCulled) continue;
+            if (renderer.RegistryIndex < 0 || !renderer.Visible || renderer.IsHidden) continue;
             renderer.GatherStamp = stamp;
             sortEntries[count++] = EntryOf(renderer);
         }
         count = GatherNew(renderers.Ungrouped, stamp, count);
         var groups = renderers.Groups;
         for (var g = 0; g < groups.Count; g++)
-            if (groups[g].IsInView) count = GatherNew(groups[g].Members, stamp, count);
+            if (groups[g].IsDrawn) count = GatherNew(groups[g].Members, stamp, count);
         return count;
     }
 
@@ -258,7 +247,7 @@ public sealed class RenderSystem
     }
 
     private static SortEntry EntryOf(Renderer renderer) =>
-        new(renderer.SortingLayer, renderer.SortingOrder, renderer.RegistrationSequence, renderer);
+        new(renderer.SortingLayer, renderer.SortingOrder, renderer.RegistrationSequence, renderer.SceneObject.Layer, renderer);
 
     /// <summary>Fills <see cref="cameraOrder"/> by depth, keeping enabling order on equal depths.</summary>
     private int OrderCameras()
@@ -281,7 +270,8 @@ public sealed class RenderSystem
     private static bool IsDrawnBefore(Camera a, Camera b) =>
         a.Depth < b.Depth || (a.Depth == b.Depth && a.RegistrationSequence < b.RegistrationSequence);
 
-    private readonly record struct SortEntry(int Layer, int Order, long Sequence, Renderer Renderer);
+    /// <summary>A renderer with its sorting keys and the object layer cameras pick it by.</summary>
+    private readonly record struct SortEntry(int Layer, int Order, long Sequence, int DrawingLayer, Renderer Renderer);
 
     // A cached delegate: sorting with a comparer object would allocate every frame.
     private static readonly Comparison<SortEntry> BackToFront = CompareBackToFront;

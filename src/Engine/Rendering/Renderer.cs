@@ -29,8 +29,11 @@ public abstract class Renderer : Behaviour
     /// <summary>The nearest enabled culling group above this renderer, while it is enabled.</summary>
     internal CullingGroup? Group;
 
-    /// <summary>Registered, and in a group that no camera can see.</summary>
+    /// <summary>Registered, and in a group that no camera can see, even on the widened view: not posed.</summary>
     internal bool IsCulled => RegistryIndex >= 0 && Group is { IsInView: false };
+
+    /// <summary>Registered, and in a group whose circle no camera shows: not drawn.</summary>
+    internal bool IsHidden => RegistryIndex >= 0 && Group is { IsDrawn: false };
 
     protected sealed override void OnEnable() => Runtime.Rendering.Register(this);
 

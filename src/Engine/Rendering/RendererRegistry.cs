@@ -43,6 +43,7 @@ internal sealed class RendererRegistry
         SwapRemove(Groups, index, static (moved, slot) => moved.RegistryIndex = slot);
         group.RegistryIndex = -1;
         group.IsInView = true;
+        group.IsDrawn = true;
         var members = group.Members;
         while (members.Count > 0)
         {

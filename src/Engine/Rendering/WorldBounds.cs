@@ -5,9 +5,6 @@ namespace Engine.Rendering;
 /// <summary>An axis-aligned box in world space, for telling whether a drawing can show in a camera's view.</summary>
 internal readonly record struct WorldBounds(Vector2 Min, Vector2 Max)
 {
-    /// <summary>Holds nothing: grows into whatever it is joined with and overlaps nothing.</summary>
-    public static WorldBounds Empty { get; } = new(new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
-
     /// <summary>For drawings whose extent is not worked out: they overlap every view.</summary>
     public static WorldBounds Everywhere { get; } = new(new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity));
 
@@ -26,6 +23,4 @@ internal readonly record struct WorldBounds(Vector2 Min, Vector2 Max)
     /// <summary>True when the boxes share any point; touching edges count.</summary>
     public bool Overlaps(in WorldBounds other) =>
         Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
-
-    public WorldBounds Union(in WorldBounds other) => new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
 }

@@ -110,7 +110,7 @@ public abstract class SkeletonAnimationPlayer : KorviBehaviour
 
     protected override void Start()
     {
-        DebugLog.Assert(!SkeletonAnimation.IsNull, "SkeletonAnimation not assigned! " + SceneObject.Name);
+        DebugLog.AssertFormat(!SkeletonAnimation.IsNull, "SkeletonAnimation not assigned! {0}", SceneObject.Name);
         if (sequencesByName.Count == 0) return;
         subscribedState = SkeletonAnimation.AnimationState;
         if (subscribedState != null) subscribedState.Complete += OnAnimationComplete;

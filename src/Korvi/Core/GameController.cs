@@ -91,6 +91,8 @@ public sealed partial class GameController : KorviBehaviour
     {
         run.NotYetAwake.Remove(this);
         if (run.Instance != this) return;
+        // A run that ends leaves no save half-way through.
+        Model?.StateManager?.WaitForWrites();
         StopListening();
         run.Instance = null;
     }

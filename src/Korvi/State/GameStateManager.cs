@@ -11,7 +11,8 @@ namespace Korvi.State;
 /// <summary>
 /// Owns the life of <see cref="GameState.Instance"/> on disk: picks the best readable state file at start-up,
 /// keeps the visit, day and version bookkeeping, and writes the state at most once a second with a backup
-/// of the previous file.
+/// of the previous file. A save makes its bytes at once; its writer puts them on disk, and loading, deleting,
+/// pausing and quitting wait for it.
 /// </summary>
 /// <remarks>Main thread only.</remarks>
 public sealed class GameStateManager : ScriptableController
@@ -42,6 +43,7 @@ public sealed class GameStateManager : ScriptableController
     private readonly string applicationVersion;
     private readonly IRealTimeScheduler scheduler;
     private readonly Action quitApplication;
+    private readonly IStateWriter writer;
     private readonly string? rememberedStatePath;
     private StateFiles? files;
     private double nextLocalSaveTime;
@@ -58,6 +60,7 @@ public sealed class GameStateManager : ScriptableController
     /// <param name="applicationVersion">The running application's version text.</param>
     /// <param name="scheduler">Runs the delayed save.</param>
     /// <param name="quitApplication">Ends the game after a delete that asks for it.</param>
+    /// <param name="writer">Puts the saves on disk; by default each is written before <see cref="Save"/> returns.</param>
     public GameStateManager(
         string storageDirectory,
         IStatePreferences preferences,
@@ -65,7 +68,8 @@ public sealed class GameStateManager : ScriptableController
         IStateClock clock,
         string applicationVersion,
         IRealTimeScheduler scheduler,
-        Action quitApplication)
+        Action quitApplication,
+        IStateWriter? writer = null)
     {
         this.storageDirectory = IOPath.GetFullPath(storageDirectory);
         this.preferences = preferences;
@@ -74,6 +78,7 @@ public sealed class GameStateManager : ScriptableController
         this.applicationVersion = applicationVersion;
         this.scheduler = scheduler;
         this.quitApplication = quitApplication;
+        this.writer = writer ?? new ImmediateStateWriter();
         calendar = new LocalCalendar(clock.LocalTimeZone);
 
         // Read before this run's own path replaces it.
@@ -102,6 +107,7 @@ public sealed class GameStateManager : ScriptableController
     /// </summary>
     public void Load()
     {
+        writer.WaitForWrites();
         nextLocalSaveTime = 0;
         LoadErrorText = null;
         keptFiles.Clear();
@@ -161,7 +167,10 @@ public sealed class GameStateManager : ScriptableController
         CreateFreshState();
     }
 
-    /// <summary>Writes the live state now, or once the one-second pause after the last write is over.</summary>
+    /// <summary>
+    /// Saves the live state now, or once the one-second pause after the last save is over. The bytes are made here;
+    /// the writer puts them on disk (see <see cref="WaitForWrites"/>).
+    /// </summary>
     public void Save()
     {
         if (pendingSave is not null || GameState.Instance is not { } state)
@@ -188,10 +197,17 @@ public sealed class GameStateManager : ScriptableController
         Save();
     }
 
-    /// <summary>A minimised game may never come back: a waiting save is written now.</summary>
-    public override void OnApplicationPause() => WritePendingSave();
+    /// <summary>Returns once every save asked for so far is on disk, its failures reported.</summary>
+    public void WaitForWrites() => writer.WaitForWrites();
 
-    /// <summary>Writes a waiting save, then the state as it is now, so the last change reaches the disk.</summary>
+    /// <summary>A minimised game may never come back: a waiting save is written now, and on disk before this returns.</summary>
+    public override void OnApplicationPause()
+    {
+        WritePendingSave();
+        writer.WaitForWrites();
+    }
+
+    /// <summary>Writes a waiting save, then the state as it is now, so the last change reaches the disk before this returns.</summary>
     public override void OnApplicationQuit()
     {
         WritePendingSave();
@@ -199,6 +215,8 @@ public sealed class GameStateManager : ScriptableController
         {
             WriteState(state);
         }
+
+        writer.WaitForWrites();
     }
 
     /// <summary>
@@ -215,6 +233,7 @@ public sealed class GameStateManager : ScriptableController
     public void Delete(bool quit, bool showInfo)
     {
         CancelPendingSave();
+        writer.WaitForWrites();
         foreach (string path in GetPossibleStatePaths())
         {
             DeleteStateFile(path);
@@ -543,8 +562,8 @@ public sealed class GameStateManager : ScriptableController
     }
 
     /// <summary>
-    /// Serialises first and writes a temporary file, then backs up the old file when it is verified, then swaps the
-    /// new one in with its digest.
+    /// Serialises here and hands the bytes to the writer, which writes a temporary file, then backs up the old file
+    /// when it is verified, then swaps the new one in with its digest.
     /// </summary>
     private void WriteState(GameState state)
     {
@@ -557,39 +576,40 @@ public sealed class GameStateManager : ScriptableController
         nextLocalSaveTime = clock.RealTimeSinceStart + LOCAL_SAVE_DELAY;
         StateFiles target = Files;
         DebugLog.Log("State: Saving to " + target.StatePath);
-        string digest;
+        byte[] bytes;
         try
         {
-            byte[] bytes = Serialize(state);
-            target.WriteTemporary(bytes);
-            digest = StateDigestFile.Of(bytes);
+            bytes = Serialize(state);
         }
-        catch (Exception e) when (IsSaveFailure(e))
+        catch (Exception e) when (StateWrite.IsSaveFailure(e))
         {
-            ReportSaveFailure(target, e);
+            ReportFailure("State: Failed to save file: ", SAVE_FAILED_PREFIX, e);
             return;
         }
 
-        string? currentDigest;
-        try
+        var write = new StateWrite(target, bytes);
+        writer.Queue(write.Run, () => Report(write));
+    }
+
+    /// <summary>On the main thread, once the write is done: its log lines, and its failure for the player.</summary>
+    private void Report(StateWrite write)
+    {
+        foreach (string warning in write.Warnings)
         {
-            currentDigest = target.BackUpCurrent();
-        }
-        catch (Exception e) when (IsSaveFailure(e))
-        {
-            ReportFailure("State: Error creating backup: ", BACKUP_FAILED_PREFIX, e);
-            target.DiscardTemporary();
-            return;
+            DebugLog.LogWarning(warning);
         }
 
-        try
+        if (write.BackupFailure is { } backupFailure)
         {
-            target.CommitTemporary(digest, currentDigest);
+            ReportFailure("State: Error creating backup: ", BACKUP_FAILED_PREFIX, backupFailure);
+        }
+        else if (write.SaveFailure is { } saveFailure)
+        {
+            ReportFailure("State: Failed to save file: ", SAVE_FAILED_PREFIX, saveFailure);
+        }
+        else
+        {
             failureShown = false;
-        }
-        catch (Exception e) when (IsSaveFailure(e))
-        {
-            ReportSaveFailure(target, e);
         }
     }
 
@@ -605,22 +625,12 @@ public sealed class GameStateManager : ScriptableController
         return GameStateSerializer.Instance.SerializeToBytes(state);
     }
 
-    private static bool IsSaveFailure(Exception e) =>
-        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
-
     private static bool IsDiskFull(Exception e) =>
         e is IOException && (OperatingSystem.IsWindows()
             ? e.HResult is WindowsDiskFull or WindowsHandleDiskFull
             : e.HResult == UnixNoSpaceLeft);
 
     private static void ShowInfo(string text) => GlobalMessagesHub.Instance.Dispatch(new RequestShowInfoMessage(text, isDismissable: true));
-
-    // The state file is only ever replaced whole, so after a failure it still holds the previous save.
-    private void ReportSaveFailure(StateFiles target, Exception e)
-    {
-        ReportFailure("State: Failed to save file: ", SAVE_FAILED_PREFIX, e);
-        target.DiscardTemporary();
-    }
 
     /// <summary>Logs every failure; the player is told once, until a save succeeds again.</summary>
     private void ReportFailure(string logPrefix, string playerPrefix, Exception e)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Korvi.Diagnostics;
 
 namespace Korvi.State;
 
@@ -7,7 +6,8 @@ namespace Korvi.State;
 /// The state file, its backup and the digest beside each. A save is written to a temporary file first; the
 /// backup and the state file are each swapped in by a rename after their digest lists both the old and the new
 /// bytes, so a kill at any moment leaves every file complete and verified. Only a verified state file is ever
-/// copied over the backup.
+/// copied over the backup. Nothing here logs or touches the live state, so a save's files may be written off
+/// the main thread.
 /// </summary>
 internal sealed class StateFiles
 {
@@ -80,11 +80,12 @@ internal sealed class StateFiles
     /// Copies the current state file over the backup when its digest verifies it. An unverified or empty state file
     /// never replaces the backup.
     /// </summary>
+    /// <param name="warnings">Gets a line for each entry that stood in the way and was moved aside.</param>
     /// <returns>The digest of the current state file when it is verified; otherwise null.</returns>
-    public string? BackUpCurrent()
+    public string? BackUpCurrent(ICollection<string> warnings)
     {
-        ClearTheWay(StatePath);
-        ClearTheWay(BackupPath);
+        ClearTheWay(StatePath, warnings);
+        ClearTheWay(BackupPath, warnings);
         if (!HoldsData(StatePath))
         {
             return null;
@@ -136,13 +137,13 @@ internal sealed class StateFiles
         return StateDigestFile.Check(path, bytes) == StateVerification.Verified ? StateDigestFile.Of(bytes) : null;
     }
 
-    private static void ClearTheWay(string path)
+    private static void ClearTheWay(string path, ICollection<string> warnings)
     {
         foreach (string entry in (ReadOnlySpan<string>)[path, StateDigestFile.PathFor(path)])
         {
             if (IsInTheWay(entry))
             {
-                DebugLog.LogWarning("State: Moved " + entry + ", which is not a file, aside as " + KeepAside(entry, UNREADABLE_EXTENSION));
+                warnings.Add("State: Moved " + entry + ", which is not a file, aside as " + KeepAside(entry, UNREADABLE_EXTENSION));
             }
         }
     }

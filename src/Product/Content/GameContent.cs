@@ -118,7 +118,8 @@ public static class GameContent
         new RuntimeStateClock(runtime.Time),
         runtime.Application.Version,
         new RoutineRealTimeScheduler(() => GameController.Instance, runtime),
-        runtime.Application.Quit);
+        runtime.Application.Quit,
+        new BackgroundStateWriter(runtime.MainThread.Post));
 
     private static void BuildLoadingScene(Scene scene, GameModel model, RemoteConfigManager remoteConfig)
     {

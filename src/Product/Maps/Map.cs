@@ -108,9 +108,9 @@ public sealed class Map : Behaviour
         DebugLog.Assert(template is not null, "Trying to register to map object that isn't a MapElement!");
         var request = new GetSceneObjectPoolMessage(template.Template, ELEMENT_POOL_SIZE, ELEMENT_POOL_INCREASE);
         GlobalMessagesHub.Instance.Dispatch(request);
-        DebugLog.Assert(request.Pool is not null, "No pool service answered for map element " + template.Name + ".");
+        DebugLog.AssertFormat(request.Pool is not null, "No pool service answered for map element {0}.", template.Name);
         var element = request.Pool.Borrow<MapElement>();
-        DebugLog.Assert(element is not null, "The pool of map element " + template.Name + " gave no copy.");
+        DebugLog.AssertFormat(element is not null, "The pool of map element {0} gave no copy.", template.Name);
         element.Position = position;
         mapElements.Add(element);
     }

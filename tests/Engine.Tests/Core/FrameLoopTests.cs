@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Hosting;
 
 namespace Engine.Tests.Core;
@@ -53,6 +54,31 @@ public class FrameLoopTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void AProfileMeasuresOnlyTheFramesWhileItIsSetAndItsPhasesMakeTheWholeFrame()
+    {
+        var host = new HeadlessHost();
+        var profile = new FrameProfile();
+        host.Step(2);
+        host.Runtime.Loop.Profile = profile;
+        host.Step(3);
+        host.Runtime.Loop.Profile = null;
+        host.Step();
+
+        Assert.Equal(3, profile.Frames);
+        var phases = Enum.GetValues<FramePhase>().Select(profile.MillisecondsPerFrame).ToArray();
+        Assert.All(phases, milliseconds => Assert.True(milliseconds >= 0));
+        Assert.Equal(phases.Sum(), profile.MillisecondsPerFrame(), 9);
+        var total = new FrameProfile();
+        total.Add(profile);
+        total.Add(profile);
+        Assert.Equal(6, total.Frames);
+        Assert.Equal(profile.MillisecondsPerFrame(), total.MillisecondsPerFrame(), 9);
+        profile.Reset();
+        Assert.Equal(0, profile.Frames);
+        Assert.Equal(0, profile.MillisecondsPerFrame());
     }
 
     [Fact]

@@ -52,13 +52,14 @@ internal sealed class StateManagerFixture : IDisposable, IMessageHandler
     public IEnumerable<string> Errors => Log.Entries.Where(entry => entry.Severity == Korvi.Diagnostics.LogSeverity.Error)
         .Select(entry => entry.Line[CapturedLog.Stamp.Length..]);
 
-    public GameStateManager CreateManager(string appVersion = AppVersion) =>
-        new(Directory, Preferences, Identities, Clock, appVersion, Scheduler, () => Quits++);
+    /// <param name="writer">Where the saves are written; by default before each save returns.</param>
+    public GameStateManager CreateManager(string appVersion = AppVersion, IStateWriter? writer = null) =>
+        new(Directory, Preferences, Identities, Clock, appVersion, Scheduler, () => Quits++, writer);
 
     /// <summary>Loads with a new manager, as a new run of the game does.</summary>
-    public GameStateManager Run(string appVersion = AppVersion)
+    public GameStateManager Run(string appVersion = AppVersion, IStateWriter? writer = null)
     {
-        GameStateManager manager = CreateManager(appVersion);
+        GameStateManager manager = CreateManager(appVersion, writer);
         manager.Load();
         return manager;
     }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Engine;
 using Engine.Sdk;
 using Korvi.BI;
+using Korvi.Core;
 using Korvi.Messages;
 using Korvi.ProtoBuf;
 using Product.Analytics;
@@ -65,6 +66,7 @@ public sealed class ReportingRunTests : IDisposable
         using var screens = GameScreens.Open(run);
         var runtime = run.Host.Runtime;
         var statePath = Path.Combine(dataDirectory, "dat.a");
+        GameController.Instance!.Model!.StateManager!.WaitForWrites();
         var saved = File.ReadAllBytes(statePath);
         var quits = 0;
         runtime.Application.Quitting += () => quits++;
