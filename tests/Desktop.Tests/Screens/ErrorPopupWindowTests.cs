@@ -3,7 +3,6 @@ using Korvi.BI;
 using Korvi.Core;
 using Korvi.ProtoBuf;
 using Korvi.UI;
-using Product;
 using Product.Content;
 using Raylib_cs;
 using Color = Engine.Rendering.Color;
@@ -11,7 +10,7 @@ using Color = Engine.Rendering.Color;
 namespace Desktop.Tests.Screens;
 
 [Collection(WindowCollection.Name)]
-public sealed class ErrorPopupWindowTests : IDisposable
+public sealed class ErrorPopupWindowTests
 {
     private const int MaxFramesToMenu = 900;
     private const int MaxFramesToPopup = 300;
@@ -21,19 +20,12 @@ public sealed class ErrorPopupWindowTests : IDisposable
     /// <summary>Left in the temporary folder for a person to look at.</summary>
     private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-error-popup.png");
 
-    private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-window-").FullName;
-
-    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
-
     [SkippableFact]
     public void AFaultInGameCodeShowsTheErrorPopupOverTheFrozenGame()
     {
-        var missing = WindowHost.MissingDisplay();
-        Skip.If(missing != null, missing);
-        var runtime = new Runtime();
-        using var session = GameLauncher.Launch(runtime, new LaunchSettings(dataDirectory, Seed: 7));
-        using var host = WindowHost.Open(runtime, out var failure);
-        Skip.If(host == null, failure);
+        using var game = new WindowGame();
+        var runtime = game.Runtime;
+        var host = game.Host;
 
         for (var frame = 0; frame < MaxFramesToMenu && !MainMenuWait.IsSettled(runtime); frame++) host.RunFrame();
         runtime.CreateObject("Faulty").AddComponent(new Faulty());

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Input;
 using Korvi.UI;
-using Product;
 using Product.Content;
 using Raylib_cs;
 using Color = Engine.Rendering.Color;
@@ -9,7 +8,7 @@ using Color = Engine.Rendering.Color;
 namespace Desktop.Tests.Screens;
 
 [Collection(WindowCollection.Name)]
-public sealed class ExitPopupWindowTests : IDisposable
+public sealed class ExitPopupWindowTests
 {
     private const int MaxFramesToMenu = 900;
     private const int FramesAfterEscape = 5;
@@ -20,19 +19,12 @@ public sealed class ExitPopupWindowTests : IDisposable
 
     private static readonly string MenuScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-main-menu.png");
 
-    private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-window-").FullName;
-
-    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
-
     [SkippableFact]
     public void EscapeOnTheMainMenuShowsTheExitPopupOverTheDimmedMeadow()
     {
-        var missing = WindowHost.MissingDisplay();
-        Skip.If(missing != null, missing);
-        var runtime = new Runtime();
-        using var session = GameLauncher.Launch(runtime, new LaunchSettings(dataDirectory, Seed: 7));
-        using var host = WindowHost.Open(runtime, out var failure);
-        Skip.If(host == null, failure);
+        using var game = new WindowGame();
+        var runtime = game.Runtime;
+        var host = game.Host;
 
         for (var frame = 0; frame < MaxFramesToMenu && !MainMenuWait.IsSettled(runtime); frame++) host.RunFrame();
         Assert.Equal(MainMenu.NAME, CurrentMenu(runtime));

@@ -4,7 +4,6 @@ using Korvi.Messages;
 using Korvi.UI;
 using Korvi.UI.Messages;
 using Korvi.Vibration;
-using Product;
 using Product.Content;
 using Raylib_cs;
 using Color = Engine.Rendering.Color;
@@ -12,7 +11,7 @@ using Color = Engine.Rendering.Color;
 namespace Desktop.Tests.Screens;
 
 [Collection(WindowCollection.Name)]
-public sealed class SettingsPopupWindowTests : IDisposable
+public sealed class SettingsPopupWindowTests
 {
     private const int MaxFramesToMenu = 900;
     private const int FramesToSettle = 5;
@@ -24,19 +23,12 @@ public sealed class SettingsPopupWindowTests : IDisposable
 
     private static readonly string[] Switches = [SettingsPopup.SOUND, SettingsPopup.MUSIC, SettingsPopup.VIBRATION];
 
-    private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-window-").FullName;
-
-    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
-
     [SkippableFact]
     public void TheSettingsPopupShowsEachSwitchOnAndThenOff()
     {
-        var missing = WindowHost.MissingDisplay();
-        Skip.If(missing != null, missing);
-        var runtime = new Runtime();
-        using var session = GameLauncher.Launch(runtime, new LaunchSettings(dataDirectory, Seed: 7));
-        using var host = WindowHost.Open(runtime, out var failure);
-        Skip.If(host == null, failure);
+        using var game = new WindowGame();
+        var runtime = game.Runtime;
+        var host = game.Host;
 
         for (var frame = 0; frame < MaxFramesToMenu && !MainMenuWait.IsSettled(runtime); frame++) host.RunFrame();
         Assert.True(MainMenuWait.IsSettled(runtime));

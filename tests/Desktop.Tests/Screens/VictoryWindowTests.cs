@@ -1,7 +1,6 @@
 using Engine;
 using Korvi.Messages;
 using Korvi.UI;
-using Product;
 using Product.Content;
 using Product.Messages;
 using Product.Stage;
@@ -11,7 +10,7 @@ using Color = Engine.Rendering.Color;
 namespace Desktop.Tests.Screens;
 
 [Collection(WindowCollection.Name)]
-public sealed class VictoryWindowTests : IDisposable
+public sealed class VictoryWindowTests
 {
     private const int MaxFrames = 900;
     private const int FramesToSettle = 10;
@@ -22,19 +21,12 @@ public sealed class VictoryWindowTests : IDisposable
     /// <summary>Left in the temporary folder for a person to look at.</summary>
     private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-victory.png");
 
-    private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-window-").FullName;
-
-    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
-
     [SkippableFact]
     public void TheVictoryScreenShowsTheDogsPictureOnItsPanelOverTheClearedField()
     {
-        var missing = WindowHost.MissingDisplay();
-        Skip.If(missing != null, missing);
-        var runtime = new Runtime();
-        using var session = GameLauncher.Launch(runtime, new LaunchSettings(dataDirectory, Seed: 7));
-        using var host = WindowHost.Open(runtime, out var failure);
-        Skip.If(host == null, failure);
+        using var game = new WindowGame();
+        var runtime = game.Runtime;
+        var host = game.Host;
 
         RunUntil(host, () => CurrentMenu(runtime) == MainMenu.NAME);
         // The stage starts listening when the scene's first frame starts it.
