@@ -76,11 +76,11 @@ public static class UiStyle
     }
 
     /// <summary>The game's big playful lettering: light letters with a thick green outline and a drop shadow.</summary>
-    public static Text Title(SceneObject parent, string text, Vector2 position, Vector2 size) =>
+    public static Text Title(SceneObject parent, string text, Vector2 position, Vector2 size, float fontSize = UiTextSize.Title) =>
         Element(parent, "Title", position, size).AddComponent(new Text
         {
             Value = text,
-            FontSize = UiTextSize.Title,
+            FontSize = fontSize,
             Color = UiPalette.Light,
             OutlineColor = UiPalette.MeadowDark,
             OutlineWidth = TitleOutlineWidth,

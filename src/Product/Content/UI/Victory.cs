@@ -30,8 +30,6 @@ public static class Victory
     public const float COUNT_DURATION = 1.2f;
 
     private const float TitleFontSize = 132f;
-    private const float TitleOutlineWidth = 10f;
-    private static readonly Vector2 TitleShadowOffset = new(0f, -10f);
     private static readonly Vector2 TitlePosition = new(0f, 700f);
     private static readonly Vector2 TitleSize = new(1040f, 200f);
 
@@ -59,18 +57,7 @@ public static class Victory
     private static void Build(SceneObject root, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial)
     {
         UiStyle.Backdrop(root).RaycastTarget = false;
-        UiStyle.Element(root, "Title", TitlePosition, TitleSize).AddComponent(new Text
-        {
-            Value = TITLE,
-            FontSize = TitleFontSize,
-            Color = UiPalette.Light,
-            OutlineColor = UiPalette.MeadowDark,
-            OutlineWidth = TitleOutlineWidth,
-            ShadowColor = UiPalette.Shadow,
-            ShadowOffset = TitleShadowOffset,
-            Wrap = false,
-            RaycastTarget = false,
-        });
+        UiStyle.Title(root, TITLE, TitlePosition, TitleSize, TitleFontSize);
 
         var panel = UiStyle.Panel(root, "Panel", PanelPosition, PanelSize);
         UiStyle.Element(panel, DOG_PICTURE, PicturePosition, PictureSize).AddComponent(new Image { Picture = dogPicture, RaycastTarget = false });
