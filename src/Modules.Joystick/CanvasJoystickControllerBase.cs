@@ -14,6 +14,10 @@ public abstract class CanvasJoystickControllerBase : KorviBehaviour
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    private Action<TouchData>? onTouchDown;
+    private Action<TouchData>? onTouchDrag;
+    private Action<TouchData>? onTouchUp;
+
     /// <summary>Take <see cref="Anchor"/> from the joystick's own upper UI anchor.</summary>
     public bool AutoDetectAnchor { get; set; } = true;
 
@@ -27,6 +31,18 @@ public abstract class CanvasJoystickControllerBase : KorviBehaviour
     public Canvas? Canvas { get; private set; }
 
     public RectTransform? CanvasRectTransform { get; private set; }
+
+    /// <summary>The joystick's picture; optional. Without one the joystick does not listen to touch-downs.</summary>
+    public RectTransform? JoystickContainer { get; set; }
+
+    /// <summary>Optional; travels up to <see cref="MaxRadius"/> from the container's centre.</summary>
+    public RectTransform? Knob { get; set; }
+
+    /// <summary>The knob's travel, in canvas units.</summary>
+    public float MaxRadius { get; set; }
+
+    /// <summary>Turns a movement in pixels into screen widths for the current screen.</summary>
+    public float DeltaNormalizationFactor => ScreenSize.X > 0f ? 1f / ScreenSize.X : 0f;
 
     /// <summary>A finger drives this joystick: it owes its model a release.</summary>
     protected bool IsHeld { get; set; }
@@ -48,16 +64,29 @@ public abstract class CanvasJoystickControllerBase : KorviBehaviour
         DebugLog.Assert(GameInputCapture != null, "Joystick found no touch surface below its canvas: " + SceneObject.GetPath());
         if (AutoDetectAnchor && GetComponent<RectTransform>() is { } rectTransform) Anchor = rectTransform.AnchorMax - Centre;
         OnStartUp();
+        // Made once, so toggling a joystick on and off allocates nothing.
+        onTouchDown = JoystickContainer != null ? TouchDown : null;
+        onTouchDrag = TouchDrag;
+        onTouchUp = _ => Release();
     }
 
     protected override void OnEnable()
     {
-        if (GameInputCapture != null) Subscribe(GameInputCapture);
+        if (GameInputCapture is not { } capture) return;
+        if (onTouchDown != null) capture.OnTouchDown += onTouchDown;
+        capture.OnTouchDrag += onTouchDrag;
+        capture.OnTouchUp += onTouchUp;
     }
 
     protected override void OnDisable()
     {
-        if (GameInputCapture != null) Unsubscribe(GameInputCapture);
+        if (GameInputCapture is { } capture)
+        {
+            if (onTouchDown != null) capture.OnTouchDown -= onTouchDown;
+            capture.OnTouchDrag -= onTouchDrag;
+            capture.OnTouchUp -= onTouchUp;
+        }
+
         if (IsHeld) Release();
     }
 
@@ -66,9 +95,10 @@ public abstract class CanvasJoystickControllerBase : KorviBehaviour
     {
     }
 
-    protected abstract void Subscribe(GameInputCapture capture);
+    /// <summary>A finger came down on the touch surface; heard only with a <see cref="JoystickContainer"/>.</summary>
+    protected abstract void TouchDown(TouchData touch);
 
-    protected abstract void Unsubscribe(GameInputCapture capture);
+    protected abstract void TouchDrag(TouchData touch);
 
     /// <summary>What a touch-up does: the finger let go.</summary>
     protected abstract void Release();

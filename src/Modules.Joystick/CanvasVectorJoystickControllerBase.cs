@@ -1,25 +1,11 @@
 using System.Numerics;
-using Engine.UI;
 
 namespace Modules.Joystick;
 
 /// <summary>A canvas joystick that writes a two-dimensional <see cref="JoystickModel"/>.</summary>
 public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControllerBase
 {
-    private Action<TouchData>? onTouchDown;
-    private Action<TouchData>? onTouchDrag;
-    private Action<TouchData>? onTouchUp;
-
     public required JoystickModel Model { get; init; }
-
-    /// <summary>The joystick's picture; optional. Without one the joystick does not listen to touch-downs.</summary>
-    public RectTransform? JoystickContainer { get; set; }
-
-    /// <summary>Optional; travels up to <see cref="MaxRadius"/> from the container's centre.</summary>
-    public RectTransform? Knob { get; set; }
-
-    /// <summary>The knob's travel, in canvas units.</summary>
-    public float MaxRadius { get; set; }
 
     protected override void OnStartUp()
     {
@@ -27,24 +13,6 @@ public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControl
         Model.CurrentDelta = Vector2.Zero;
         Model.Vector = Vector2.UnitX;
         Model.IsMoving = false;
-        // Made once, so toggling a joystick on and off allocates nothing.
-        onTouchDown = JoystickContainer != null ? HandleTouchDown : null;
-        onTouchDrag = HandleTouchDrag;
-        onTouchUp = HandleTouchUp;
-    }
-
-    protected override void Subscribe(GameInputCapture capture)
-    {
-        if (onTouchDown != null) capture.OnTouchDown += onTouchDown;
-        capture.OnTouchDrag += onTouchDrag;
-        capture.OnTouchUp += onTouchUp;
-    }
-
-    protected override void Unsubscribe(GameInputCapture capture)
-    {
-        if (onTouchDown != null) capture.OnTouchDown -= onTouchDown;
-        capture.OnTouchDrag -= onTouchDrag;
-        capture.OnTouchUp -= onTouchUp;
     }
 
     protected abstract void OnTouchDown(TouchData touch, JoystickModel model);
@@ -59,17 +27,15 @@ public abstract class CanvasVectorJoystickControllerBase : CanvasJoystickControl
         OnTouchUp(Model);
     }
 
-    private void HandleTouchDown(TouchData touch)
+    protected sealed override void TouchDown(TouchData touch)
     {
         IsHeld = true;
         OnTouchDown(touch, Model);
     }
 
-    private void HandleTouchDrag(TouchData touch)
+    protected sealed override void TouchDrag(TouchData touch)
     {
         IsHeld = true;
         OnTouchDrag(touch, Model);
     }
-
-    private void HandleTouchUp(TouchData touch) => Release();
 }

@@ -18,9 +18,6 @@ public sealed class DragJoystickController : CanvasVectorJoystickControllerBase
 
     public float MaxVectorSqrMagnitude => MaxVectorMagnitude * MaxVectorMagnitude;
 
-    /// <summary>Turns a movement in pixels into screen widths for the current screen.</summary>
-    public float DeltaNormalizationFactor => ScreenSize.X > 0f ? 1f / ScreenSize.X : 0f;
-
     protected override void OnStartUp()
     {
         base.OnStartUp();

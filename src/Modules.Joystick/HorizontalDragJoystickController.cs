@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.UI;
 using Korvi.Diagnostics;
 using Korvi.Maths;
 
@@ -12,50 +11,16 @@ namespace Modules.Joystick;
 /// </summary>
 public sealed class HorizontalDragJoystickController : CanvasJoystickControllerBase
 {
-    private Action<TouchData>? onTouchDown;
-    private Action<TouchData>? onTouchDrag;
-    private Action<TouchData>? onTouchUp;
-
     public required SingleAxisJoystickModel Model { get; init; }
 
     /// <summary>The largest magnitude either way, in screen widths.</summary>
     public float MaxMagnitude { get; set; }
 
-    /// <summary>The joystick's picture; optional. Without one the joystick does not listen to touch-downs.</summary>
-    public RectTransform? JoystickContainer { get; set; }
-
-    /// <summary>Optional; slides up to <see cref="MaxRadius"/> either way from the container's centre.</summary>
-    public RectTransform? Knob { get; set; }
-
-    /// <summary>The knob's travel, in canvas units.</summary>
-    public float MaxRadius { get; set; }
-
-    /// <summary>Turns a movement in pixels into screen widths for the current screen.</summary>
-    public float DeltaNormalizationFactor => ScreenSize.X > 0f ? 1f / ScreenSize.X : 0f;
-
     protected override void OnStartUp()
     {
         Model.IsMoving = false;
         Model.MaxMagnitude = MaxMagnitude;
-        // Made once, so toggling the joystick on and off allocates nothing.
-        onTouchDown = JoystickContainer != null ? HandleTouchDown : null;
-        onTouchDrag = HandleTouchDrag;
-        onTouchUp = _ => Release();
         JoystickContainer?.SceneObject.SetActive(false);
-    }
-
-    protected override void Subscribe(GameInputCapture capture)
-    {
-        if (onTouchDown != null) capture.OnTouchDown += onTouchDown;
-        capture.OnTouchDrag += onTouchDrag;
-        capture.OnTouchUp += onTouchUp;
-    }
-
-    protected override void Unsubscribe(GameInputCapture capture)
-    {
-        if (onTouchDown != null) capture.OnTouchDown -= onTouchDown;
-        capture.OnTouchDrag -= onTouchDrag;
-        capture.OnTouchUp -= onTouchUp;
     }
 
     protected override void Release()
@@ -68,7 +33,7 @@ public sealed class HorizontalDragJoystickController : CanvasJoystickControllerB
         Model.IsMoving = false;
     }
 
-    private void HandleTouchDown(TouchData touch)
+    protected override void TouchDown(TouchData touch)
     {
         IsHeld = true;
         DebugLog.Assert(JoystickContainer != null, "Joystick Container is null");
@@ -76,7 +41,7 @@ public sealed class HorizontalDragJoystickController : CanvasJoystickControllerB
         JoystickContainer.SceneObject.SetActive(true);
     }
 
-    private void HandleTouchDrag(TouchData touch)
+    protected override void TouchDrag(TouchData touch)
     {
         IsHeld = true;
         Model.CurrentDelta = touch.Delta.X * DeltaNormalizationFactor;
