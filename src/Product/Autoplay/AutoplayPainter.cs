@@ -9,29 +9,14 @@ using Product.Maps;
 namespace Product.Autoplay;
 
 /// <summary>
-/// The built-in player's painting and its way on from the victory screen. While the field is painted it runs the
-/// dog at the nearest cell still to paint, giving up for this painting on a cell it cannot reach in time; the herd
-/// trailing the dog paints the way. On the victory screen it waits a moment and taps Continue with a press and a
-/// release, as a finger would.
+/// The built-in player's painting. While the field is painted it runs the dog at the nearest cell still to paint,
+/// giving up for this painting on a cell it cannot reach in time; the herd trailing the dog paints the way.
 /// </summary>
 public sealed class AutoplayPainter
 {
-    private const int PointerId = 0;
-
     private readonly HashSet<Collider2D> givenUp = [];
     private Collider2D? target;
     private float secondsOnTarget;
-    private float victorySeconds;
-    private bool isPressing;
-
-    /// <summary>The name of the victory screen.</summary>
-    public string VictoryMenu { get; init; } = "";
-
-    /// <summary>The name of the victory screen's Continue button.</summary>
-    public string ContinueButton { get; init; } = "";
-
-    /// <summary>Seconds the victory screen stays up before Continue is tapped.</summary>
-    public float ContinueDelay { get; init; }
 
     /// <summary>Seconds the dog may chase one cell before it turns to another.</summary>
     public float CellGiveUpSeconds { get; init; }
@@ -60,26 +45,6 @@ public sealed class AutoplayPainter
         if (target == null) return false;
         way = target.Transform.Position - dog;
         return true;
-    }
-
-    /// <summary>On the victory screen, taps Continue once it has been up long enough; elsewhere waits for the next one.</summary>
-    public void Update(UIStackModel stack, InputSystem input, float deltaSeconds)
-    {
-        ArgumentNullException.ThrowIfNull(stack);
-        ArgumentNullException.ThrowIfNull(input);
-        var menu = stack.IsAnyPopupShown ? null : stack.CurrentMenu?.SceneObject;
-        if (menu?.Name != VictoryMenu || menu.FindChild(ContinueButton)?.GetComponent<RectTransform>() is not { } button)
-        {
-            victorySeconds = 0f;
-            isPressing = false;
-            return;
-        }
-
-        victorySeconds += deltaSeconds;
-        if (victorySeconds < ContinueDelay) return;
-        var centre = button.ScreenRect.Center;
-        input.QueuePointer(isPressing ? PointerPhase.Up : PointerPhase.Down, PointerId, centre);
-        isPressing = !isPressing;
     }
 
     private Collider2D? Nearest(IReadOnlyList<Collider2D> cells, Vector2 dog)

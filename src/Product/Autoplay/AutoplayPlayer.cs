@@ -13,7 +13,7 @@ namespace Product.Autoplay;
 /// button's message, and in play it closes the trail round groups of free sheep where that is quicker, and runs the
 /// dog at the nearest sheep still free otherwise, until every one is taken, steering only by writing the joystick
 /// model the way a full drag does. With no free sheep left it runs the dog round a loop across the field; its painter
-/// paints the field and goes on from the victory screen.
+/// paints the field, and on the victory screen it doubles the wool when a video offers it and goes on.
 /// </summary>
 public sealed class AutoplayPlayer : KorviBehaviour
 {
@@ -57,12 +57,15 @@ public sealed class AutoplayPlayer : KorviBehaviour
     /// <summary>Closes the trail round groups of free sheep where that beats the magnet.</summary>
     public AutoplayLoops Loops { get; init; } = new();
 
-    /// <summary>Paints the field and goes on from the victory screen.</summary>
+    /// <summary>Paints the field.</summary>
     public AutoplayPainter Painter { get; init; } = new();
+
+    /// <summary>Takes what the victory screen offers and goes on from it.</summary>
+    public AutoplayVictory Victory { get; init; } = new();
 
     protected override void Update()
     {
-        Painter.Update(Stack, Runtime.Input, Runtime.Time.DeltaTime);
+        Victory.Update(Stack, Runtime.Input, Runtime.Time.DeltaTime);
         var menu = Stack.IsAnyPopupShown ? null : Stack.CurrentMenu?.SceneObject.Name;
         if (menu == MainMenu) PressPlayWhenDue();
         else mainMenuSeconds = 0f;

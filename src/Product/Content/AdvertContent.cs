@@ -49,7 +49,7 @@ public static class AdvertContent
         var network = new SimulatedAdNetwork(runtime, settings, connectivity);
         var scheduler = new RoutineRealTimeScheduler(() => GameController.Instance, runtime);
         var ads = new AdsController(network, new SimulatedAdMediation(network.Journal), connectivity, Units, scheduler, runtime.Application.Version);
-        var rewardedVideos = new RewardedVideoController(ads, scheduler) { RewardedVideoMessages = [new DebugRewardedVideoRequestPredicate()] };
+        var rewardedVideos = new RewardedVideoController(ads, scheduler) { RewardedVideoMessages = [new RequestShowRewardedVideoForDoubleCoinsMessagePredicate(), new DebugRewardedVideoRequestPredicate()] };
         return new Adverts(network, ads, rewardedVideos);
     }
 

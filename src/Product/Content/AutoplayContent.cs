@@ -40,54 +40,57 @@ public static class AutoplayContent
     public const float LOOP_EDGE_MARGIN = 0.6f;
 
     /// <summary>Long enough to watch the wool count up.</summary>
-    public const float CONTINUE_DELAY = 1.5f;
+    public const float VICTORY_TAP_DELAY = 1.5f;
 
     /// <summary>A cell behind an obstacle is left after this long; the share asked for leaves room for it.</summary>
     public const float CELL_GIVE_UP_SECONDS = 2f;
 
     /// <summary>The built-in player of the game's screens, steering the dog through <paramref name="joystick"/> on the stage.</summary>
-    public static AutoplayPlayer Create(UIStackModel stack, JoystickModel joystick, PlayerMovementController dog, StageController stage) => new()
-    {
-        Stack = stack,
-        Joystick = joystick,
-        Dog = dog,
-        Stage = stage,
-        MainMenu = MainMenu.NAME,
-        InGameMenu = GameGui.NAME,
-        PlayMessage = new StageStartedMessageGenerator(),
-        PlayDelay = PLAY_DELAY,
-        LookDelay = LOOK_DELAY,
-        LoopShare = LOOP_SHARE,
-        Waypoints = WAYPOINTS,
-        WaypointReach = WAYPOINT_REACH,
-        Loops = new AutoplayLoops
+    /// <param name="isAdvertShowing">True while an advert covers the screens.</param>
+    public static AutoplayPlayer Create(
+        UIStackModel stack, JoystickModel joystick, PlayerMovementController dog, StageController stage, Func<bool> isAdvertShowing) => new()
         {
-            GroupRadius = LOOP_GROUP_RADIUS,
-            MinGroupSize = LOOP_MIN_GROUP_SIZE,
-            LoopMargin = LOOP_MARGIN,
-            MinLoopRadius = LOOP_MIN_RADIUS,
-            MaxLoopRadius = LOOP_MAX_RADIUS,
-            CircleReach = LOOP_CIRCLE_REACH,
-            DogSpeed = DogMovementContent.MAX_RUNNING_SPEED,
-            ChaseSecondsPerSheep = LOOP_CHASE_SECONDS_PER_SHEEP,
-            OvershootRadians = LOOP_OVERSHOOT_RADIANS,
-            CloseOutwardRadians = LOOP_CLOSE_OUTWARD_RADIANS,
-            GiveUpSeconds = LOOP_GIVE_UP_SECONDS,
-            RestSeconds = LOOP_REST_SECONDS,
-            EdgeMargin = LOOP_EDGE_MARGIN,
-        },
-        Detour = new AutoplayDetour
-        {
-            StuckSeconds = STUCK_SECONDS,
-            ProgressDistance = PROGRESS_DISTANCE,
-            DetourSeconds = DETOUR_SECONDS,
-        },
-        Painter = new AutoplayPainter
-        {
-            VictoryMenu = Victory.NAME,
-            ContinueButton = Victory.CONTINUE_BUTTON,
-            ContinueDelay = CONTINUE_DELAY,
-            CellGiveUpSeconds = CELL_GIVE_UP_SECONDS,
-        },
-    };
+            Stack = stack,
+            Joystick = joystick,
+            Dog = dog,
+            Stage = stage,
+            MainMenu = MainMenu.NAME,
+            InGameMenu = GameGui.NAME,
+            PlayMessage = new StageStartedMessageGenerator(),
+            PlayDelay = PLAY_DELAY,
+            LookDelay = LOOK_DELAY,
+            LoopShare = LOOP_SHARE,
+            Waypoints = WAYPOINTS,
+            WaypointReach = WAYPOINT_REACH,
+            Loops = new AutoplayLoops
+            {
+                GroupRadius = LOOP_GROUP_RADIUS,
+                MinGroupSize = LOOP_MIN_GROUP_SIZE,
+                LoopMargin = LOOP_MARGIN,
+                MinLoopRadius = LOOP_MIN_RADIUS,
+                MaxLoopRadius = LOOP_MAX_RADIUS,
+                CircleReach = LOOP_CIRCLE_REACH,
+                DogSpeed = DogMovementContent.MAX_RUNNING_SPEED,
+                ChaseSecondsPerSheep = LOOP_CHASE_SECONDS_PER_SHEEP,
+                OvershootRadians = LOOP_OVERSHOOT_RADIANS,
+                CloseOutwardRadians = LOOP_CLOSE_OUTWARD_RADIANS,
+                GiveUpSeconds = LOOP_GIVE_UP_SECONDS,
+                RestSeconds = LOOP_REST_SECONDS,
+                EdgeMargin = LOOP_EDGE_MARGIN,
+            },
+            Detour = new AutoplayDetour
+            {
+                StuckSeconds = STUCK_SECONDS,
+                ProgressDistance = PROGRESS_DISTANCE,
+                DetourSeconds = DETOUR_SECONDS,
+            },
+            Painter = new AutoplayPainter { CellGiveUpSeconds = CELL_GIVE_UP_SECONDS },
+            Victory = new AutoplayVictory
+            {
+                VictoryMenu = Victory.NAME,
+                Buttons = [Victory.DOUBLE_WOOL_BUTTON, Victory.CONTINUE_BUTTON],
+                TapDelay = VICTORY_TAP_DELAY,
+                IsAdvertShowing = isAdvertShowing,
+            },
+        };
 }

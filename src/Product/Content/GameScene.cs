@@ -65,6 +65,8 @@ public sealed class GameScene
         return root;
     }
 
+    private bool IsAdvertShowing() => adverts.Network.Overlay?.ShownAdvert is not null;
+
     public void Build(Scene scene)
     {
         PhysicsLayers.Apply(scene.Runtime.Physics);
@@ -134,6 +136,6 @@ public sealed class GameScene
         AdvertContent.AddToScene(scene, adverts, controller, autoplay, debugRewardedAdvert);
 
         if (!autoplay) return;
-        scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(AutoplayContent.Create(stack, input.Joystick, movement, controller));
+        scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(AutoplayContent.Create(stack, input.Joystick, movement, controller, IsAdvertShowing));
     }
 }

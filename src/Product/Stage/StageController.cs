@@ -8,6 +8,7 @@ using Korvi.Messages;
 using Korvi.UI.Messages;
 using Korvi.Utils;
 using Modules.Joystick;
+using Product.Advertising;
 using Product.Dog;
 using Product.Maps;
 using Product.Messages;
@@ -30,7 +31,7 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
     private static readonly HandledMessages Handled = new(
         typeof(StageStartedMessage), typeof(RequestToggleJoystickMessage), typeof(RequestChangeDogSkinMessage),
         typeof(SheepCollectedMessage), typeof(RequestAddSheepCheatMessage), typeof(StageClearedMessage), typeof(RequestRestartGameMessage),
-        typeof(RequestShowInterstitialMessage));
+        typeof(RequestShowInterstitialMessage), typeof(RequestRewardDoubleCoinsMessage));
 
     private bool isSubscribed;
 
@@ -113,6 +114,9 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
                 break;
             case RequestRestartGameMessage:
                 Restart();
+                break;
+            case RequestRewardDoubleCoinsMessage reward:
+                RewardDoubleWool(reward.BonusCoins);
                 break;
             case RequestShowInterstitialMessage:
                 // The count of stages since the last advert starts again with each interstitial asked for.
@@ -200,6 +204,19 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         GeneratePreStage();
         PaintingEffects.Enabled = true;
         ShowMenu(MainMenu);
+    }
+
+    /// <summary>Pays the stage's double once; a reward counts as an advert for the pacing of interstitials.</summary>
+    public void RewardDoubleWool(int bonusWool)
+    {
+        if (!Model.DoubleWool(bonusWool))
+        {
+            DebugLog.LogWarning("Double wool of " + bonusWool + " refused: the stage has had its double, or the amount is negative");
+            return;
+        }
+
+        Model.StagesCompletedCount = 0;
+        DebugLog.Log(LogTag.Gameplay, "Wool doubled: +" + bonusWool);
     }
 
     /// <summary>Dresses the dog in <paramref name="skin"/>, from a fresh pose.</summary>

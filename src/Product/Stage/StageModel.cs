@@ -56,6 +56,12 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
     /// <summary>Wool reward of the current stage.</summary>
     public int WoolCount { get; private set; }
 
+    /// <summary>True once the stage's wool has been doubled; a stage pays its double once.</summary>
+    public bool IsWoolDoubled { get; private set; }
+
+    /// <summary>The wool the stage has paid: its reward, twice once doubled.</summary>
+    public int WoolEarned => IsWoolDoubled ? SaturatingAdd(WoolCount, WoolCount) : WoolCount;
+
     /// <summary>Stages cleared since the last interstitial or double-wool reward; not persisted.</summary>
     public int StagesCompletedCount { get; set; }
 
@@ -117,6 +123,7 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
         StageElementsModel = parameters.StageElementsModel;
         collectedSheep.Clear();
         IsInPaintingMode = false;
+        IsWoolDoubled = false;
     }
 
     /// <summary>Empties the live state; the wool of a stage is paid only by its clear.</summary>
@@ -127,6 +134,7 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
         collectedSheep.Clear();
         WoolCount = 0;
         IsInPaintingMode = false;
+        IsWoolDoubled = false;
         ClearedPercent = 0f;
     }
 
@@ -137,10 +145,22 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
     /// </summary>
     public void BookClear()
     {
-        // Wool stops at what the record can hold rather than wrapping into a debt.
-        State.TotalWool = (uint)Math.Min(uint.MaxValue, (ulong)State.TotalWool + (ulong)Math.Max(WoolCount, 0));
+        AddWool(WoolCount);
         State.CurrentStage = Counter.Next(State.CurrentStage);
         Save();
+    }
+
+    /// <summary>
+    /// Pays the stage's double: <paramref name="bonusWool"/> more wool, saved. False, and nothing paid, when the
+    /// stage has had its double already or the amount is negative.
+    /// </summary>
+    public bool DoubleWool(int bonusWool)
+    {
+        if (IsWoolDoubled || bonusWool < 0) return false;
+        IsWoolDoubled = true;
+        AddWool(bonusWool);
+        Save();
+        return true;
     }
 
     /// <summary>Moves on to the next stage; the last stage the record can hold is played again and again.</summary>
@@ -185,16 +205,16 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
         StringValues.TotalSheepInStage => TotalSheep.ToString(CultureInfo.InvariantCulture),
         StringValues.SheepCollected => collectedSheep.Count.ToString(CultureInfo.InvariantCulture),
         StringValues.TotalWool => TotalWool.ToString(CultureInfo.InvariantCulture),
-        StringValues.WoolCollected => WoolCount.ToString(CultureInfo.InvariantCulture),
+        StringValues.WoolCollected => WoolEarned.ToString(CultureInfo.InvariantCulture),
         StringValues.ClearedPercent => ClearedPercent.ToString(PercentFormat, CultureInfo.InvariantCulture),
         _ => "",
     };
 
     public int GetInt(int index) => (IntValues)index switch
     {
-        IntValues.WoolCollected => WoolCount,
+        IntValues.WoolCollected => WoolEarned,
         IntValues.TotalWool => TotalWool,
-        IntValues.WoolBeforeClear => Math.Max(0, TotalWool - WoolCount),
+        IntValues.WoolBeforeClear => Math.Max(0, TotalWool - WoolEarned),
         _ => 0,
     };
 
@@ -206,6 +226,11 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
     public Type GetIntValuesEnum() => typeof(IntValues);
 
     public Type GetProgressValuesEnum() => typeof(ProgressValues);
+
+    // Wool stops at what the record can hold rather than wrapping into a debt.
+    private static void AddWool(int wool) => State.TotalWool = (uint)Math.Min(uint.MaxValue, (ulong)State.TotalWool + (ulong)Math.Max(wool, 0));
+
+    private static int SaturatingAdd(int a, int b) => (int)Math.Min(int.MaxValue, (long)a + b);
 
     private static int ToInt(uint stored) => stored > int.MaxValue ? int.MaxValue : (int)stored;
 

@@ -18,6 +18,10 @@ public sealed class VictoryWindowTests
     /// <summary>Once the wool has counted up.</summary>
     private const int FramesAfterVictory = 90;
 
+    /// <summary>The share of the window's height the dog's picture spans, from the top.</summary>
+    private const float PictureTop = 0.25f;
+    private const float PictureBottom = 0.5f;
+
     /// <summary>Left in the temporary folder for a person to look at.</summary>
     private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-victory.png");
 
@@ -46,10 +50,12 @@ public sealed class VictoryWindowTests
         var picture = Raylib.LoadImage(ScreenshotPath);
         try
         {
-            // The dog's dark coat in the middle of its picture, on the cream panel.
-            var middle = Raylib.GetImageColor(picture, picture.Width / 2, (int)(picture.Height * 0.43f));
-            var coat = Color.FromBytes(middle.R, middle.G, middle.B);
-            Assert.True(coat.R + coat.G + coat.B < 1.2f, $"no dog in the picture: {coat}");
+            // The dog's dark coat somewhere down the middle of its picture, on the cream panel.
+            var darkest = Enumerable.Range((int)(picture.Height * PictureTop), (int)(picture.Height * (PictureBottom - PictureTop)))
+                .Select(y => Raylib.GetImageColor(picture, picture.Width / 2, y))
+                .Select(pixel => Color.FromBytes(pixel.R, pixel.G, pixel.B))
+                .MinBy(color => color.R + color.G + color.B);
+            Assert.True(darkest.R + darkest.G + darkest.B < 1.2f, $"no dog in the picture: {darkest}");
         }
         finally
         {

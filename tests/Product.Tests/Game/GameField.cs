@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Cameras;
+using Korvi.Messages;
 using Modules.Joystick;
 using Product.Content;
 using Product.Dog;
+using Product.Messages;
 using Product.Stage;
 
 namespace Product.Tests.Game;
@@ -48,6 +50,17 @@ internal sealed class GameField : IDisposable
     {
         Screens.Tap(MainMenu.NAME, MainMenu.PLAY_BUTTON);
         Run.Host.RunFor(CameraContent.MENU_TO_FOLLOW_BLEND + 0.2);
+    }
+
+    /// <summary>From the main menu to the victory screen: Play, the whole flock announced at once, and every paint cell painted.</summary>
+    public void ClearStage()
+    {
+        PressPlay();
+        GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage([.. Stage.Flock.SheepInStage]));
+        Run.Host.RunFor(PaintingContent.DELAY_BEFORE_PAINTING_MODE + 0.1);
+        var cells = Map.PaintCells!;
+        foreach (var cell in cells.Triggers.Where(cell => cell.Enabled).ToArray()) cells.TriggerTriggered(cell);
+        Run.Host.RunFor(PaintingContent.VICTORY_DELAY + 0.1);
     }
 
     public void Dispose() => Screens.Dispose();

@@ -22,7 +22,7 @@ public sealed class GameUi
         JoystickMode = joystickMode;
         MainMenuScreen = MainMenu.Create(stage);
         GameGuiScreen = GameGui.Create(stage, joystickMode);
-        VictoryScreen = Victory.Create(stage, VictoryDogPicture, AdvertContent.InterstitialBeforeNext(stage, ads));
+        VictoryScreen = Victory.Create(stage, VictoryDogPicture, AdvertContent.InterstitialBeforeNext(stage, ads), ads);
         screens =
         [
             MainMenuScreen, GameGuiScreen, VictoryScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template, SettingsPopup.Template,

@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Korvi.Advertising;
 using Korvi.Messages;
 using Korvi.UI;
+using Product.Advertising;
 using Product.Messages;
 using Product.Stage;
 
@@ -25,37 +27,47 @@ public static class Victory
     public const string TOTAL_WOOL = "Total Wool";
     public const string STAGE_WOOL_LABEL = "Wool earned";
     public const string TOTAL_WOOL_LABEL = "Wool owned";
+    public const string DOUBLE_WOOL_BUTTON = "Double Wool";
+    public const string DOUBLE_WOOL_LABEL = "Video: 2x wool";
 
     /// <summary>Seconds over which the wool counts up.</summary>
     public const float COUNT_DURATION = 1.2f;
 
     private const float TitleFontSize = 132f;
-    private static readonly Vector2 TitlePosition = new(0f, 700f);
+    private static readonly Vector2 TitlePosition = new(0f, 730f);
     private static readonly Vector2 TitleSize = new(1040f, 200f);
 
-    private static readonly Vector2 PanelPosition = new(0f, 40f);
-    private static readonly Vector2 PanelSize = new(820f, 900f);
-    private static readonly Vector2 PicturePosition = new(0f, 130f);
-    private static readonly Vector2 PictureSize = new(560f, 560f);
+    private static readonly Vector2 PanelPosition = new(0f, 130f);
+    private static readonly Vector2 PanelSize = new(820f, 760f);
+    private static readonly Vector2 PicturePosition = new(0f, 120f);
+    private static readonly Vector2 PictureSize = new(480f, 480f);
 
     private static readonly Vector2 RowLabelSize = new(360f, 80f);
     private static readonly Vector2 RowValueSize = new(300f, 110f);
     private const float RowLabelX = -150f;
     private const float RowValueX = 200f;
-    private const float StageWoolY = -210f;
-    private const float TotalWoolY = -330f;
+    private const float StageWoolY = -180f;
+    private const float TotalWoolY = -290f;
 
-    private static readonly Vector2 ContinuePosition = new(0f, -640f);
-    private static readonly Vector2 ContinueSize = new(640f, 200f);
+    private static readonly Vector2 DoubleWoolPosition = new(0f, -370f);
+    private static readonly Vector2 DoubleWoolSize = new(680f, 140f);
+
+    private static readonly Vector2 ContinuePosition = new(0f, -550f);
+    private static readonly Vector2 ContinueSize = new(640f, 170f);
 
     /// <param name="stage">The stage whose wool the screen counts.</param>
     /// <param name="dogPicture">The picture the victory dog's camera draws.</param>
     /// <param name="interstitial">Sent by Continue before the restart: the interstitial, when its pacing allows one.</param>
-    public static Template Create(StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial) =>
-        RootUi.Menu(NAME, (root, _) => Build(root, stage, dogPicture, interstitial));
+    /// <param name="ads">Tells whether a rewarded video can be shown for the double wool.</param>
+    public static Template Create(StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, AdsController ads) =>
+        RootUi.Menu(NAME, (root, menu) => Build(root, menu, stage, dogPicture, interstitial, ads));
 
-    private static void Build(SceneObject root, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial)
+    private static void Build(
+        SceneObject root, MenuController menu, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, AdsController ads)
     {
+        // The double wool recounts the wool and takes its own button away.
+        root.AddComponent<MessagesHub>();
+        menu.RefreshMessages = [new RequestRewardDoubleCoinsMessagePredicate()];
         UiStyle.Backdrop(root).RaycastTarget = false;
         UiStyle.Title(root, TITLE, TitlePosition, TitleSize, TitleFontSize);
 
@@ -83,7 +95,25 @@ public static class Victory
             CountDuration = COUNT_DURATION,
         });
 
+        AddDoubleWool(root, stage, ads);
         var next = UiStyle.PrimaryButton(root, CONTINUE_BUTTON, CONTINUE_LABEL, ContinuePosition, ContinueSize, UiTextSize.LargeButton);
         next.AddComponent(new ButtonClickView { ClickedMessages = [interstitial, next.AddComponent<RequestRestartGameMessageGeneratorComponent>()] });
+    }
+
+    /// <summary>Offered once a stage, while a video can be shown.</summary>
+    private static void AddDoubleWool(SceneObject root, StageModel stage, AdsController ads)
+    {
+        var button = UiStyle.SecondaryButton(root, DOUBLE_WOOL_BUTTON, DOUBLE_WOOL_LABEL, DoubleWoolPosition, DoubleWoolSize);
+        button.AddComponent<CanvasGroup>();
+        button.AddComponent(new DrawIfDoubleWoolOffered { StageModel = stage });
+        button.AddComponent(new DrawIfCanShowRewardedVideo { Ads = ads, Placement = AdvertContent.DOUBLE_COINS_PLACEMENT });
+        button.AddComponent(new UIController { RefreshMessages = [new RequestRewardDoubleCoinsMessagePredicate()] });
+        button.AddComponent(new ButtonClickView
+        {
+            ClickedMessages =
+            [
+                new RequestShowRewardedVideoForDoubleCoinsMessageGenerator { StageModel = stage, Placement = AdvertContent.DOUBLE_COINS_PLACEMENT },
+            ],
+        });
     }
 }

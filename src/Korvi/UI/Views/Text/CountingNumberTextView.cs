@@ -40,6 +40,18 @@ public sealed class CountingNumberTextView : UIViewWithUpdate
         Text.Text = start.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>A new value counts on from the number shown, over the same time.</summary>
+    public override void Refresh(object? message)
+    {
+        base.Refresh(message);
+        var value = IntModel.GetInt(IntIndex);
+        if (value == target) return;
+        start = shown;
+        target = value;
+        startTime = Now;
+        Enabled = true;
+    }
+
     protected override void Update()
     {
         var progress = CountDuration > 0f ? Math.Clamp((Now - startTime) / CountDuration, 0, 1) : 1;

@@ -1,0 +1,5 @@
+using Korvi.Messages;
+
+namespace Product.Advertising;
+
+public sealed class RequestShowRewardedVideoForDoubleCoinsMessagePredicate : MessagePredicateBase<RequestShowRewardedVideoForDoubleCoinsMessage>;
