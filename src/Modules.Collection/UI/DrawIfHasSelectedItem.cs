@@ -1,8 +1,9 @@
+using Korvi.Core;
 using Korvi.UI;
 
 namespace Modules.Collection.UI;
 
-public sealed class DrawIfHasSelectedItem : IShouldDraw
+public sealed class DrawIfHasSelectedItem : KorviBehaviour, IShouldDraw
 {
     public required SelectedItemModel SelectedItem { get; init; }
 

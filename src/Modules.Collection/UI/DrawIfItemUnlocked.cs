@@ -1,8 +1,9 @@
+using Korvi.Core;
 using Korvi.UI;
 
 namespace Modules.Collection.UI;
 
-public sealed class DrawIfItemUnlocked : IShouldDraw
+public sealed class DrawIfItemUnlocked : KorviBehaviour, IShouldDraw
 {
     public required IItemModel ItemModel { get; init; }
 

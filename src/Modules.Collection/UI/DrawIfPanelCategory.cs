@@ -1,8 +1,9 @@
+using Korvi.Core;
 using Korvi.UI;
 
 namespace Modules.Collection.UI;
 
-public sealed class DrawIfPanelCategory : IShouldDraw
+public sealed class DrawIfPanelCategory : KorviBehaviour, IShouldDraw
 {
     public required IItemsPanelModel ItemsPanel { get; init; }
 

@@ -1,9 +1,10 @@
+using Korvi.Core;
 using Korvi.UI;
 
 namespace Modules.Collection.UI;
 
 /// <summary>Draws while the selection is (or, with the flag off, is not) of the category; with nothing selected, only with the flag off.</summary>
-public sealed class DrawIfSelectedItemCategory : IShouldDraw
+public sealed class DrawIfSelectedItemCategory : KorviBehaviour, IShouldDraw
 {
     public required SelectedItemModel SelectedItem { get; init; }
 

@@ -1,3 +1,4 @@
+using Modules.Collection;
 using Engine;
 using Engine.Platform;
 using Engine.Sdk;
@@ -56,8 +57,10 @@ public static class GameContent
         var adverts = AdvertContent.Build(runtime, new PlatformConnectivity(http));
         var model = BuildGameModel(runtime, dataDirectory, preferences, web ?? WebAddresses.Offline, http, adverts, out var remoteConfig);
         runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model, remoteConfig));
-        var stage = new StageModel { DefaultSkin = DogSkins.DEFAULT };
-        var ui = new GameUi(stage, new JoystickModePreference(preferences), adverts.Ads);
+        var stage = new StageModel();
+        var selection = new SelectedItemModel();
+        model.ScriptableControllers = [.. model.ScriptableControllers, new SelectedItemController { Model = selection }];
+        var ui = new GameUi(stage, new JoystickModePreference(preferences), adverts.Ads, Sweaters.Build(stage), selection);
         ui.Install(runtime, TemplateLibrary.Instance);
         runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, adverts, new GameAudio(), autoplay, debugRewardedAdvert).Build);
         return model;

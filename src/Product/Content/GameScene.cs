@@ -95,7 +95,8 @@ public sealed class GameScene
         TrailContent.AddTo(scene, movement);
 
         var paintingEffects = audio.AddPaintingEffectsTo(scene, paintingMotion);
-        VictoryDog.Add(scene, stage, ui.VictoryDogPicture);
+        VictoryDog.Add(scene, stage, ui.Sweaters, ui.VictoryDogPicture);
+        ShopDog.Add(scene, ui.ShopPreview, ui.ShopDogPicture);
 
         var placer = new MapElementPlacer { MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize };
         var flock = new FlockSpawner
@@ -109,6 +110,7 @@ public sealed class GameScene
         {
             Model = stage,
             ProgressionModel = stageTable,
+            AllSweatersModel = ui.Sweaters,
             Dog = movement,
             Herd = herd,
             Cameras = stageCameras,

@@ -1,3 +1,4 @@
+using Korvi.Core;
 using Korvi.UI;
 using Product.Stage;
 
@@ -7,7 +8,7 @@ namespace Product.Shop;
 /// With the flag set, draws while a sweater dearer than the wool of the last shop visit has become affordable (the
 /// shop's "new" badge); with it off, draws exactly otherwise.
 /// </summary>
-public sealed class DrawIfHasAvailableSweater : IShouldDraw
+public sealed class DrawIfHasAvailableSweater : KorviBehaviour, IShouldDraw
 {
     public required StageModel StageModel { get; init; }
 

@@ -1,10 +1,11 @@
+using Korvi.Core;
 using Korvi.UI;
 using Product.Stage;
 
 namespace Product.Shop;
 
 /// <summary>Draws while the wool does (or, with the flag off, does not) cover the sweater's price.</summary>
-public sealed class DrawIfHasEnoughWool : IShouldDraw
+public sealed class DrawIfHasEnoughWool : KorviBehaviour, IShouldDraw
 {
     public required ISweaterModel SweaterModel { get; init; }
 

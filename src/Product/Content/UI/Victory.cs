@@ -20,6 +20,8 @@ public static class Victory
     public const string TITLE = "Stage complete!";
     public const string CONTINUE_BUTTON = "Continue";
     public const string CONTINUE_LABEL = "Continue";
+    public const string SHOP_BUTTON = "Shop";
+    public const string SHOP_LABEL = "Shop";
     public const string DOG_PICTURE = "Dog Picture";
     public const string STAGE_WOOL = "Stage Wool";
     public const string TOTAL_WOOL = "Total Wool";
@@ -48,13 +50,17 @@ public static class Victory
     private static readonly Vector2 ContinuePosition = new(0f, -640f);
     private static readonly Vector2 ContinueSize = new(640f, 200f);
 
+    private static readonly Vector2 ShopPosition = new(-300f, -860f);
+    private static readonly Vector2 ShopSize = new(360f, 150f);
+
     /// <param name="stage">The stage whose wool the screen counts.</param>
     /// <param name="dogPicture">The picture the victory dog's camera draws.</param>
     /// <param name="interstitial">Sent by Continue before the restart: the interstitial, when its pacing allows one.</param>
-    public static Template Create(StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial) =>
-        RootUi.Menu(NAME, (root, _) => Build(root, stage, dogPicture, interstitial));
+    /// <param name="shop">The shop its Shop button opens.</param>
+    public static Template Create(StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, Template shop) =>
+        RootUi.Menu(NAME, (root, _) => Build(root, stage, dogPicture, interstitial, shop));
 
-    private static void Build(SceneObject root, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial)
+    private static void Build(SceneObject root, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, Template shop)
     {
         UiStyle.Backdrop(root).RaycastTarget = false;
         UiStyle.Title(root, TITLE, TitlePosition, TitleSize, TitleFontSize);
@@ -85,5 +91,7 @@ public static class Victory
 
         var next = UiStyle.PrimaryButton(root, CONTINUE_BUTTON, CONTINUE_LABEL, ContinuePosition, ContinueSize, UiTextSize.LargeButton);
         next.AddComponent(new ButtonClickView { ClickedMessages = [interstitial, next.AddComponent<RequestRestartGameMessageGeneratorComponent>()] });
+        UiStyle.SecondaryButton(root, SHOP_BUTTON, SHOP_LABEL, ShopPosition, ShopSize)
+            .AddComponent(new ButtonClickView { ClickedMessages = [new RequestShowUIMessageGenerator { Menu = shop }] });
     }
 }
