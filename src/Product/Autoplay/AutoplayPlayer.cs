@@ -60,8 +60,12 @@ public sealed class AutoplayPlayer : KorviBehaviour
     /// <summary>Paints the field and goes on from the victory screen.</summary>
     public AutoplayPainter Painter { get; init; } = new();
 
+    /// <summary>Buys a sweater on the victory screen when the wool covers one; none shops nothing.</summary>
+    public AutoplayShopper? Shopper { get; init; }
+
     protected override void Update()
     {
+        Shopper?.Update(Stack);
         Painter.Update(Stack, Runtime.Input, Runtime.Time.DeltaTime);
         var menu = Stack.IsAnyPopupShown ? null : Stack.CurrentMenu?.SceneObject.Name;
         if (menu == MainMenu) PressPlayWhenDue();

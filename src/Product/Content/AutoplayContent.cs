@@ -46,7 +46,8 @@ public static class AutoplayContent
     public const float CELL_GIVE_UP_SECONDS = 2f;
 
     /// <summary>The built-in player of the game's screens, steering the dog through <paramref name="joystick"/> on the stage.</summary>
-    public static AutoplayPlayer Create(UIStackModel stack, JoystickModel joystick, PlayerMovementController dog, StageController stage) => new()
+    /// <param name="ui">The screens, whose shop the player buys sweaters in.</param>
+    public static AutoplayPlayer Create(UIStackModel stack, JoystickModel joystick, PlayerMovementController dog, StageController stage, GameUi ui) => new()
     {
         Stack = stack,
         Joystick = joystick,
@@ -81,6 +82,14 @@ public static class AutoplayContent
             StuckSeconds = STUCK_SECONDS,
             ProgressDistance = PROGRESS_DISTANCE,
             DetourSeconds = DETOUR_SECONDS,
+        },
+        Shopper = new AutoplayShopper
+        {
+            VictoryMenu = Victory.NAME,
+            Shop = ui.ShopScreen,
+            Confirmation = ui.ShopConfirmation,
+            Sweaters = ui.Sweaters,
+            Stage = stage.Model,
         },
         Painter = new AutoplayPainter
         {

@@ -136,6 +136,6 @@ public sealed class GameScene
         AdvertContent.AddToScene(scene, adverts, controller, autoplay, debugRewardedAdvert);
 
         if (!autoplay) return;
-        scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(AutoplayContent.Create(stack, input.Joystick, movement, controller));
+        scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(AutoplayContent.Create(stack, input.Joystick, movement, controller, ui));
     }
 }
