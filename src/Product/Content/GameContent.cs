@@ -1,4 +1,3 @@
-using Modules.Collection;
 using Engine;
 using Engine.Platform;
 using Engine.Sdk;
@@ -12,6 +11,7 @@ using Korvi.UI;
 using Korvi.Utils;
 using Korvi.UTime;
 using Korvi.Web;
+using Modules.Collection;
 using Product.Content.Audio;
 using Product.Dog;
 using Product.Stage;
