@@ -60,11 +60,15 @@ public sealed class AutoplayPlayer : KorviBehaviour
     /// <summary>Paints the field.</summary>
     public AutoplayPainter Painter { get; init; } = new();
 
+    /// <summary>Buys a sweater on the victory screen when the wool covers one; none shops nothing.</summary>
+    public AutoplayShopper? Shopper { get; init; }
+
     /// <summary>Takes what the victory screen offers and goes on from it.</summary>
     public AutoplayVictory Victory { get; init; } = new();
 
     protected override void Update()
     {
+        Shopper?.Update(Stack);
         Victory.Update(Stack, Runtime.Input, Runtime.Time.DeltaTime);
         var menu = Stack.IsAnyPopupShown ? null : Stack.CurrentMenu?.SceneObject.Name;
         if (menu == MainMenu) PressPlayWhenDue();

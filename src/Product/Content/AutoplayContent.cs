@@ -46,9 +46,10 @@ public static class AutoplayContent
     public const float CELL_GIVE_UP_SECONDS = 2f;
 
     /// <summary>The built-in player of the game's screens, steering the dog through <paramref name="joystick"/> on the stage.</summary>
+    /// <param name="ui">The screens, whose shop the player buys sweaters in.</param>
     /// <param name="isAdvertShowing">True while an advert covers the screens.</param>
     public static AutoplayPlayer Create(
-        UIStackModel stack, JoystickModel joystick, PlayerMovementController dog, StageController stage, Func<bool> isAdvertShowing) => new()
+        UIStackModel stack, JoystickModel joystick, PlayerMovementController dog, StageController stage, GameUi ui, Func<bool> isAdvertShowing) => new()
         {
             Stack = stack,
             Joystick = joystick,
@@ -83,6 +84,14 @@ public static class AutoplayContent
                 StuckSeconds = STUCK_SECONDS,
                 ProgressDistance = PROGRESS_DISTANCE,
                 DetourSeconds = DETOUR_SECONDS,
+            },
+            Shopper = new AutoplayShopper
+            {
+                VictoryMenu = Victory.NAME,
+                Shop = ui.ShopScreen,
+                Confirmation = ui.ShopConfirmation,
+                Sweaters = ui.Sweaters,
+                Stage = stage.Model,
             },
             Painter = new AutoplayPainter { CellGiveUpSeconds = CELL_GIVE_UP_SECONDS },
             Victory = new AutoplayVictory

@@ -27,7 +27,7 @@ public static class DogSkins
     public const string GOLDEN = SWEATER_PREFIX + "golden";
     public const string ROYAL = SWEATER_PREFIX + "royal";
 
-    private static readonly Vector2 SweaterSize = new(0.42f, 0.3f);
+    internal static readonly Vector2 SweaterSize = new(0.42f, 0.3f);
     private static readonly Vector2 StripeSize = new(0.4f, 0.07f);
     private static readonly Vector2 BadgeSize = new(0.12f, 0.12f);
     private static readonly Vector2 TrimSize = new(0.07f, 0.3f);

@@ -97,7 +97,8 @@ public sealed class GameScene
         TrailContent.AddTo(scene, movement);
 
         var paintingEffects = audio.AddPaintingEffectsTo(scene, paintingMotion);
-        VictoryDog.Add(scene, stage, ui.VictoryDogPicture);
+        VictoryDog.Add(scene, stage, ui.Sweaters, ui.VictoryDogPicture);
+        ShopDog.Add(scene, ui.ShopPreview, ui.ShopDogPicture);
 
         var placer = new MapElementPlacer { MainMenuDogBoundingBoxSize = MapTemplates.MainMenuDogBoundingBoxSize };
         var flock = new FlockSpawner
@@ -111,6 +112,7 @@ public sealed class GameScene
         {
             Model = stage,
             ProgressionModel = stageTable,
+            AllSweatersModel = ui.Sweaters,
             Dog = movement,
             Herd = herd,
             Cameras = stageCameras,
@@ -136,6 +138,6 @@ public sealed class GameScene
         AdvertContent.AddToScene(scene, adverts, controller, autoplay, debugRewardedAdvert);
 
         if (!autoplay) return;
-        scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(AutoplayContent.Create(stack, input.Joystick, movement, controller, IsAdvertShowing));
+        scene.CreateObject(nameof(AutoplayPlayer)).AddComponent(AutoplayContent.Create(stack, input.Joystick, movement, controller, ui, IsAdvertShowing));
     }
 }

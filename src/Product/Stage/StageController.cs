@@ -13,6 +13,7 @@ using Product.Dog;
 using Product.Maps;
 using Product.Messages;
 using Product.Sheep;
+using Product.Shop;
 
 namespace Product.Stage;
 
@@ -38,6 +39,9 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
     public required StageModel Model { get; init; }
 
     public required StageProgressionModel ProgressionModel { get; init; }
+
+    /// <summary>The sweaters; the one worn dresses the dog.</summary>
+    public required AllSweatersModel AllSweatersModel { get; init; }
 
     public required PlayerMovementController Dog { get; init; }
 
@@ -228,9 +232,11 @@ public sealed class StageController : KorviBehaviour, IMessageHandler
         player.SetSkin(skin, resetPose: true, setAsInitialSkin: false);
     }
 
+    protected override void Awake() => AllSweatersModel.Initialize();
+
     protected override void Start()
     {
-        var skin = Model.DefaultSkin;
+        var skin = AllSweatersModel.CurrentlyEquippedSweater.SweaterSkin;
         Cameras.ShowMainMenu();
         SetArrowShown(false);
         GeneratePreStage();

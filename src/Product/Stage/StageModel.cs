@@ -47,9 +47,6 @@ public sealed class StageModel : ScriptableModel, IStringModel, IIntModel, IProg
     /// <summary>Saves after each change of a persisted counter; null uses the running game's state manager.</summary>
     public GameStateManager? GameStateManager { get; set; }
 
-    /// <summary>The dog's skin when no sweater is worn.</summary>
-    public string DefaultSkin { get; set; } = "";
-
     /// <summary>Sheep that must be collected on the current stage.</summary>
     public int TotalSheep { get; private set; }
 

@@ -4,6 +4,7 @@ using Korvi.Core;
 using Korvi.Messages;
 using Korvi.UI.Messages;
 using Product.Messages;
+using Product.Shop;
 using Product.Stage;
 
 namespace Product.UI;
@@ -20,6 +21,9 @@ public sealed class WinMenuController : KorviBehaviour, IMessageHandler
     public required SkeletonAnimationPlayer SkeletonAnimationPlayer { get; init; }
 
     public required StageModel StageModel { get; init; }
+
+    /// <summary>Knows the sweater worn, which the picture shows from the start.</summary>
+    public required AllSweatersModel AllSweatersModel { get; init; }
 
     /// <summary>Draws the picture.</summary>
     public required Camera PictureCamera { get; init; }
@@ -55,7 +59,7 @@ public sealed class WinMenuController : KorviBehaviour, IMessageHandler
 
     protected override void Start()
     {
-        if (skin.Length == 0) skin = StageModel.DefaultSkin;
+        if (skin.Length == 0) skin = AllSweatersModel.CurrentlyEquippedSweater.SweaterSkin;
         Dress();
     }
 

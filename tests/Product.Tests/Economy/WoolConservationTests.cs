@@ -1,6 +1,7 @@
 using Korvi.Messages;
 using Product.Advertising;
 using Product.Messages;
+using Product.Shop;
 using Product.Stage;
 using Product.Tests.Game;
 
@@ -19,7 +20,7 @@ public sealed class WoolConservationTests : IDisposable
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
     [Fact]
-    public void Over_twenty_stages_the_wool_owned_is_the_stages_wool_and_the_doubles_exactly()
+    public void Over_twenty_stages_the_wool_owned_is_the_stages_wool_and_the_doubles_less_the_sweaters_bought_exactly()
     {
         using var run = new GameRun(dataDirectory, autoplay: true);
         using var field = GameField.Open(run);
@@ -30,13 +31,14 @@ public sealed class WoolConservationTests : IDisposable
 
         Assert.Equal(Stages, ledger.Clears);
         Assert.True(ledger.Doubles > 0, "the built-in player took no double");
+        Assert.True(ledger.Purchases > 0, "the built-in player bought no sweater");
         Assert.Equal(ledger.Expected, field.Stage.Model.TotalWool);
     }
 
     /// <summary>Adds up what each payment announces, apart from the code that pays it.</summary>
     private sealed class WoolLedger : IMessageHandler, IDisposable
     {
-        private static readonly HandledMessages Handled = new(typeof(StageClearedMessage), typeof(RequestRewardDoubleCoinsMessage));
+        private static readonly HandledMessages Handled = new(typeof(StageClearedMessage), typeof(RequestRewardDoubleCoinsMessage), typeof(SweaterPurchasedMessage));
 
         private readonly StageModel stage;
 
@@ -49,6 +51,8 @@ public sealed class WoolConservationTests : IDisposable
         public int Clears { get; private set; }
 
         public int Doubles { get; private set; }
+
+        public int Purchases { get; private set; }
 
         public long Expected { get; private set; }
 
@@ -63,6 +67,10 @@ public sealed class WoolConservationTests : IDisposable
                 case RequestRewardDoubleCoinsMessage reward:
                     Doubles++;
                     Expected += reward.BonusCoins;
+                    break;
+                case SweaterPurchasedMessage purchase:
+                    Purchases++;
+                    Expected -= purchase.SweaterModel.WoolPrice;
                     break;
             }
         }

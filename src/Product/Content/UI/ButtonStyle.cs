@@ -17,6 +17,9 @@ public sealed record ButtonStyle(ButtonColors Normal, ButtonColors Hovered, Butt
 
     public static ButtonStyle Secondary { get; } = new(UiPalette.Secondary, UiPalette.SecondaryHovered, UiPalette.SecondaryPressed, UiTextSize.Button, ButtonDepth, ButtonCornerRadius);
 
+    /// <summary>An action that cannot be taken now: grey, but still pressed, so the press can say why.</summary>
+    public static ButtonStyle Greyed { get; } = new(UiPalette.Disabled, UiPalette.Disabled, UiPalette.Disabled, UiTextSize.Button, ButtonDepth, ButtonCornerRadius);
+
     /// <summary>A round icon button, such as settings in a corner.</summary>
     public static ButtonStyle Icon { get; } = new(UiPalette.Secondary, UiPalette.SecondaryHovered, UiPalette.SecondaryPressed, UiTextSize.Button, RoundButtonDepth, Round);
 }

@@ -3,7 +3,9 @@ using Engine.Rendering;
 using Korvi.Advertising;
 using Korvi.UI;
 using Korvi.Utils;
+using Modules.Collection;
 using Product.Dog;
+using Product.Shop;
 using Product.Stage;
 
 namespace Product.Content;
@@ -17,16 +19,22 @@ public sealed class GameUi
 
     /// <param name="stage">The live stage the screens show.</param>
     /// <param name="joystickMode">The player's remembered joystick choice.</param>
-    public GameUi(StageModel stage, JoystickModePreference joystickMode, AdsController ads)
+    /// <param name="sweaters">The sweater catalogue the shop sells from.</param>
+    /// <param name="selection">The sweater picked in the shop.</param>
+    public GameUi(StageModel stage, JoystickModePreference joystickMode, AdsController ads, AllSweatersModel sweaters, SelectedItemModel selection)
     {
         JoystickMode = joystickMode;
-        MainMenuScreen = MainMenu.Create(stage);
+        Sweaters = sweaters;
+        var looks = Content.Sweaters.Looks();
+        ShopConfirmation = ShopConfirmationPopup.Create(looks, new SelectedSweater(selection, sweaters));
+        ShopScreen = ShopMenu.Create(new ShopMenu.Models(stage, sweaters, selection, ShopPreview, ShopDogPicture, looks), ShopConfirmation);
+        MainMenuScreen = MainMenu.Create(stage, ShopScreen, sweaters);
         GameGuiScreen = GameGui.Create(stage, joystickMode);
-        VictoryScreen = Victory.Create(stage, VictoryDogPicture, AdvertContent.InterstitialBeforeNext(stage, ads), ads);
+        VictoryScreen = Victory.Create(stage, VictoryDogPicture, AdvertContent.InterstitialBeforeNext(stage, ads), ads, ShopScreen);
         screens =
         [
             MainMenuScreen, GameGuiScreen, VictoryScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template, SettingsPopup.Template,
-            PausePopup.Template,
+            PausePopup.Template, ShopScreen, ShopConfirmation,
         ];
         Canvas = UICanvasTemplate.Create(CANVAS_NAME, model =>
         {
@@ -45,6 +53,18 @@ public sealed class GameUi
     public Template GameGuiScreen { get; }
 
     public Template VictoryScreen { get; }
+
+    /// <summary>The sweater shop, a popup over the main menu or the victory screen.</summary>
+    public Template ShopScreen { get; }
+
+    public Template ShopConfirmation { get; }
+
+    public AllSweatersModel Sweaters { get; }
+
+    /// <summary>The shop's dog, built into the game scene, drawn into <see cref="ShopDogPicture"/>.</summary>
+    public DogPicturePreview ShopPreview { get; } = new();
+
+    public RenderTarget ShopDogPicture { get; } = new(DogPicture.PICTURE_PIXELS, DogPicture.PICTURE_PIXELS);
 
     /// <summary>The victory screen's picture of the dog, drawn by a camera of the game scene.</summary>
     public RenderTarget VictoryDogPicture { get; } = new(VictoryDog.PICTURE_PIXELS, VictoryDog.PICTURE_PIXELS);

@@ -16,6 +16,13 @@ public static class UiIcons
     private const float GearRingShare = 0.8f;
     private const float GearToothShare = 0.22f;
 
+    private const float PadlockShackleShare = 0.5f;
+    private static readonly Vector2 PadlockShackleOffset = new(0f, 0.18f);
+    private const float PadlockBodyWidthShare = 0.7f;
+    private const float PadlockBodyHeightShare = 0.5f;
+    private const float PadlockBodyCornerShare = 0.1f;
+    private static readonly Vector2 PadlockBodyOffset = new(0f, -0.15f);
+
     private const float JoystickBaseShare = 0.9f;
     private const float JoystickBaseHeightShare = 0.32f;
     private const float JoystickStickWidthShare = 0.14f;
@@ -45,6 +52,15 @@ public static class UiIcons
 
         UiStyle.Element(icon, "Ring", Vector2.Zero, new Vector2(size * GearRingShare, size * GearRingShare))
             .AddComponent(new Image { Sprite = GearRingSprite, Color = color, RaycastTarget = false });
+    }
+
+    /// <summary>A padlock of the given overall size at the centre of <paramref name="parent"/>: a shackle over a rounded body.</summary>
+    public static void Padlock(SceneObject parent, float size, Color color)
+    {
+        var icon = UiStyle.Element(parent, "Padlock", Vector2.Zero, new Vector2(size, size));
+        Shape(icon, "Shackle", PadlockShackleOffset * size, new Vector2(PadlockShackleShare, PadlockShackleShare) * size, GearRingSprite, color);
+        UiStyle.Element(icon, "Body", PadlockBodyOffset * size, new Vector2(PadlockBodyWidthShare, PadlockBodyHeightShare) * size)
+            .AddComponent(new Image { Color = color, CornerRadius = size * PadlockBodyCornerShare, RaycastTarget = false });
     }
 
     /// <summary>A game stick of the given overall size at the centre of <paramref name="parent"/>: a flat base, the stick and its ball.</summary>

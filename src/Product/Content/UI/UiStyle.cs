@@ -111,6 +111,10 @@ public static class UiStyle
     public static SceneObject SecondaryButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size) =>
         RaisedButton(parent, name, label, position, size, Centre, ButtonStyle.Secondary);
 
+    /// <summary>An action that cannot be taken now, grey but pressable.</summary>
+    public static SceneObject GreyedButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size) =>
+        RaisedButton(parent, name, label, position, size, Centre, ButtonStyle.Greyed);
+
     /// <summary>A round button without a label; draw its icon on the returned button's "Face".</summary>
     public static SceneObject RoundButton(SceneObject parent, string name, Vector2 position, float diameter, Vector2 anchor) =>
         RaisedButton(parent, name, string.Empty, position, new Vector2(diameter, diameter), anchor, ButtonStyle.Icon);

@@ -22,6 +22,8 @@ public static class Victory
     public const string TITLE = "Stage complete!";
     public const string CONTINUE_BUTTON = "Continue";
     public const string CONTINUE_LABEL = "Continue";
+    public const string SHOP_BUTTON = "Shop";
+    public const string SHOP_LABEL = "Shop";
     public const string DOG_PICTURE = "Dog Picture";
     public const string STAGE_WOOL = "Stage Wool";
     public const string TOTAL_WOOL = "Total Wool";
@@ -55,15 +57,20 @@ public static class Victory
     private static readonly Vector2 ContinuePosition = new(0f, -550f);
     private static readonly Vector2 ContinueSize = new(640f, 170f);
 
+    private static readonly Vector2 ShopPosition = new(-190f, -725f);
+    private static readonly Vector2 ShopSize = new(300f, 130f);
+
     /// <param name="stage">The stage whose wool the screen counts.</param>
     /// <param name="dogPicture">The picture the victory dog's camera draws.</param>
     /// <param name="interstitial">Sent by Continue before the restart: the interstitial, when its pacing allows one.</param>
     /// <param name="ads">Tells whether a rewarded video can be shown for the double wool.</param>
-    public static Template Create(StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, AdsController ads) =>
-        RootUi.Menu(NAME, (root, menu) => Build(root, menu, stage, dogPicture, interstitial, ads));
+    /// <param name="shop">The shop its Shop button opens.</param>
+    public static Template Create(StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, AdsController ads, Template shop) =>
+        RootUi.Menu(NAME, (root, menu) => Build(root, menu, stage, dogPicture, interstitial, ads, shop));
 
     private static void Build(
-        SceneObject root, MenuController menu, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, AdsController ads)
+        SceneObject root, MenuController menu, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, AdsController ads,
+        Template shop)
     {
         // The double wool recounts the wool and takes its own button away.
         root.AddComponent<MessagesHub>();
@@ -98,6 +105,8 @@ public static class Victory
         AddDoubleWool(root, stage, ads);
         var next = UiStyle.PrimaryButton(root, CONTINUE_BUTTON, CONTINUE_LABEL, ContinuePosition, ContinueSize, UiTextSize.LargeButton);
         next.AddComponent(new ButtonClickView { ClickedMessages = [interstitial, next.AddComponent<RequestRestartGameMessageGeneratorComponent>()] });
+        UiStyle.SecondaryButton(root, SHOP_BUTTON, SHOP_LABEL, ShopPosition, ShopSize)
+            .AddComponent(new ButtonClickView { ClickedMessages = [new RequestShowUIMessageGenerator { Menu = shop }] });
     }
 
     /// <summary>Offered once a stage, while a video can be shown.</summary>

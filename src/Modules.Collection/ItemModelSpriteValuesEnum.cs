@@ -1,0 +1,6 @@
+namespace Modules.Collection;
+
+public enum ItemModelSpriteValuesEnum
+{
+    Icon = 0,
+}

@@ -1,0 +1,7 @@
+namespace Modules.Collection;
+
+public enum ItemsCategeryStringEnumValues
+{
+    Unlocked = 0,
+    Count = 1,
+}

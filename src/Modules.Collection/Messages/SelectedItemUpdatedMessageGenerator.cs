@@ -1,0 +1,8 @@
+using Korvi.Messages;
+
+namespace Modules.Collection.Messages;
+
+public sealed class SelectedItemUpdatedMessageGenerator : MessageGeneratorBase
+{
+    public override object New() => SelectedItemUpdatedMessage.Instance;
+}

@@ -1,0 +1,5 @@
+using Korvi.Messages;
+
+namespace Product.Shop;
+
+public sealed class RequestShowShopConfirmationPopupMessagePredicate : MessagePredicateBase<RequestShowShopConfirmationPopupMessage>;
