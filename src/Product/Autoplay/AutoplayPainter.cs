@@ -11,8 +11,8 @@ namespace Product.Autoplay;
 /// <summary>
 /// The built-in player's painting and its way on from the victory screen. While the field is painted it runs the
 /// dog at the nearest cell still to paint, giving up for this painting on a cell it cannot reach in time; the herd
-/// trailing the dog paints the way. On the victory screen it waits a moment and taps Continue with a press and a
-/// release, as a finger would.
+/// trailing the dog paints the way. On the victory screen it waits a moment and taps Bonus when it is offered, Continue
+/// otherwise, with a press and a release, as a finger would.
 /// </summary>
 public sealed class AutoplayPainter
 {
@@ -29,6 +29,9 @@ public sealed class AutoplayPainter
 
     /// <summary>The name of the victory screen's Continue button.</summary>
     public string ContinueButton { get; init; } = "";
+
+    /// <summary>The name of the victory screen's Bonus button, tapped instead of Continue while it is drawn.</summary>
+    public string BonusButton { get; init; } = "";
 
     /// <summary>Seconds the victory screen stays up before Continue is tapped.</summary>
     public float ContinueDelay { get; init; }
@@ -68,7 +71,7 @@ public sealed class AutoplayPainter
         ArgumentNullException.ThrowIfNull(stack);
         ArgumentNullException.ThrowIfNull(input);
         var menu = stack.IsAnyPopupShown ? null : stack.CurrentMenu?.SceneObject;
-        if (menu?.Name != VictoryMenu || menu.FindChild(ContinueButton)?.GetComponent<RectTransform>() is not { } button)
+        if (menu?.Name != VictoryMenu || ButtonToTap(menu) is not { } button)
         {
             victorySeconds = 0f;
             isPressing = false;
@@ -80,6 +83,18 @@ public sealed class AutoplayPainter
         var centre = button.ScreenRect.Center;
         input.QueuePointer(isPressing ? PointerPhase.Up : PointerPhase.Down, PointerId, centre);
         isPressing = !isPressing;
+    }
+
+    /// <summary>Bonus while it is drawn, otherwise Continue.</summary>
+    private RectTransform? ButtonToTap(SceneObject menu)
+    {
+        var bonus = menu.FindChild(BonusButton);
+        if (bonus is not null && bonus.ActiveInHierarchy && bonus.GetComponent<CanvasGroup>() is not { Alpha: <= 0f })
+        {
+            return bonus.GetComponent<RectTransform>();
+        }
+
+        return menu.FindChild(ContinueButton)?.GetComponent<RectTransform>();
     }
 
     private Collider2D? Nearest(IReadOnlyList<Collider2D> cells, Vector2 dog)

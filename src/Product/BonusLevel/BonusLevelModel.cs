@@ -32,6 +32,9 @@ public sealed class BonusLevelModel : ScriptableModel, IStringModel, IProgressMo
 
     public bool CanPlayBonusLevel => StagesAfterBonusLevel == 0;
 
+    /// <summary>The wool the bonus level pays at the current stage.</summary>
+    public int LevelWool => ProgressionModel.CalculateBonusLevelWoolReward(StageModel.CurrentStage);
+
     private int Interval => Math.Max(1, ProgressionModel.BonusLevelStagesInterval);
 
     /// <summary>The displayed stage of the next bonus level, whatever the index.</summary>

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Korvi.Advertising;
 using Korvi.UI;
 using Korvi.Utils;
+using Product.BonusLevel;
 using Product.Dog;
 using Product.Stage;
 
@@ -17,12 +18,13 @@ public sealed class GameUi
 
     /// <param name="stage">The live stage the screens show.</param>
     /// <param name="joystickMode">The player's remembered joystick choice.</param>
-    public GameUi(StageModel stage, JoystickModePreference joystickMode, AdsController ads)
+    /// <param name="bonus">When the bonus level is offered.</param>
+    public GameUi(StageModel stage, JoystickModePreference joystickMode, AdsController ads, BonusLevelModel bonus)
     {
         JoystickMode = joystickMode;
-        MainMenuScreen = MainMenu.Create(stage);
+        MainMenuScreen = MainMenu.Create(stage, bonus);
         GameGuiScreen = GameGui.Create(stage, joystickMode);
-        VictoryScreen = Victory.Create(stage, VictoryDogPicture, AdvertContent.InterstitialBeforeNext(stage, ads));
+        VictoryScreen = Victory.Create(stage, VictoryDogPicture, AdvertContent.InterstitialBeforeNext(stage, ads), bonus);
         screens =
         [
             MainMenuScreen, GameGuiScreen, VictoryScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template, SettingsPopup.Template,

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
 using Korvi.UI;
+using Product.BonusLevel;
 using Product.Messages;
 using Product.Stage;
 
 namespace Product.Content;
 
 /// <summary>
-/// The first screen: the game's name, the stage number and a large Play button over the meadow, with the settings
+/// The first screen: the game's name, the stage number, how far the next bonus level is and a large Play button over the meadow, with the settings
 /// button in the top corner. The top-left corner is kept free for the wool counter.
 /// </summary>
 public static class MainMenu
@@ -23,6 +24,9 @@ public static class MainMenu
     private static readonly Vector2 StageNumberPosition = new(0f, 215f);
     private static readonly Vector2 StageNumberSize = new(800f, 130f);
 
+    private static readonly Vector2 BonusProgressPosition = new(0f, -120f);
+    private static readonly Vector2 BonusProgressSize = new(620f, 160f);
+
     private static readonly Vector2 PlayPosition = new(0f, -430f);
     private static readonly Vector2 PlaySize = new(640f, 220f);
 
@@ -31,13 +35,15 @@ public static class MainMenu
     private const float SettingsIconShare = 0.62f;
 
     /// <param name="stage">The live stage whose number the menu shows.</param>
-    public static Template Create(StageModel stage) => RootUi.Menu(NAME, (root, _) => Build(root, stage));
+    /// <param name="bonus">How far the next bonus level is.</param>
+    public static Template Create(StageModel stage, BonusLevelModel bonus) => RootUi.Menu(NAME, (root, _) => Build(root, stage, bonus));
 
-    private static void Build(SceneObject root, StageModel stage)
+    private static void Build(SceneObject root, StageModel stage, BonusLevelModel bonus)
     {
         WoolCloud.Add(root, TitlePosition);
         UiStyle.Title(root, LoadingScreen.GAME_TITLE, TitlePosition, TitleSize);
         StageNumberLabel.Add(root, stage, StageNumberPosition, StageNumberSize, UiTextSize.Heading);
+        BonusProgress.Add(root, bonus, BonusProgressPosition, BonusProgressSize);
 
         UiStyle.PrimaryButton(root, PLAY_BUTTON, PLAY_LABEL, PlayPosition, PlaySize, UiTextSize.LargeButton)
             .AddComponent(new ButtonClickView { ClickedMessages = [new StageStartedMessageGenerator()] });

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Korvi.Messages;
 using Korvi.UI;
+using Product.BonusLevel;
 using Product.Messages;
 using Product.Stage;
 
@@ -11,8 +12,8 @@ namespace Product.Content;
 
 /// <summary>
 /// The victory screen over the cleared field: "Stage complete!", the dog in its sweater on a cream panel, the
-/// stage's wool counting up and the wool owned counting up to its new total, and Continue, which goes on to the
-/// next stage's main menu.
+/// stage's wool counting up and the wool owned counting up to its new total, Continue, which goes on to the next
+/// stage's main menu, and, every few stages, Bonus, which goes to the shearing level.
 /// </summary>
 public static class Victory
 {
@@ -20,6 +21,8 @@ public static class Victory
     public const string TITLE = "Stage complete!";
     public const string CONTINUE_BUTTON = "Continue";
     public const string CONTINUE_LABEL = "Continue";
+    public const string BONUS_BUTTON = "Bonus";
+    public const string BONUS_LABEL = "Bonus";
     public const string DOG_PICTURE = "Dog Picture";
     public const string STAGE_WOOL = "Stage Wool";
     public const string TOTAL_WOOL = "Total Wool";
@@ -48,13 +51,17 @@ public static class Victory
     private static readonly Vector2 ContinuePosition = new(0f, -640f);
     private static readonly Vector2 ContinueSize = new(640f, 200f);
 
+    private static readonly Vector2 BonusPosition = new(300f, -860f);
+    private static readonly Vector2 BonusSize = new(360f, 150f);
+
     /// <param name="stage">The stage whose wool the screen counts.</param>
     /// <param name="dogPicture">The picture the victory dog's camera draws.</param>
     /// <param name="interstitial">Sent by Continue before the restart: the interstitial, when its pacing allows one.</param>
-    public static Template Create(StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial) =>
-        RootUi.Menu(NAME, (root, _) => Build(root, stage, dogPicture, interstitial));
+    /// <param name="bonus">Decides when the Bonus button, which loads the bonus level, is drawn.</param>
+    public static Template Create(StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, BonusLevelModel bonus) =>
+        RootUi.Menu(NAME, (root, _) => Build(root, stage, dogPicture, interstitial, bonus));
 
-    private static void Build(SceneObject root, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial)
+    private static void Build(SceneObject root, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, BonusLevelModel bonus)
     {
         UiStyle.Backdrop(root).RaycastTarget = false;
         UiStyle.Title(root, TITLE, TitlePosition, TitleSize, TitleFontSize);
