@@ -45,7 +45,7 @@ public sealed class BonusScene
     private const int PuffPoolSize = 10;
     private const int PuffPoolGrowth = 5;
 
-    private static readonly Vector2 PaddockSize = new(8.4f, 9.6f);
+    private static readonly Vector2 PaddockSize = new(5.5f, 9.4f);
     private static readonly Color Pasture = Color.FromHex(0x9ED36A);
     private static readonly Color PastureEdge = Color.FromHex(0x86BF55);
     private static readonly Color FenceWood = Color.FromHex(0xA8743F);
