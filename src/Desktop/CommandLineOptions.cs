@@ -35,12 +35,15 @@ internal sealed class CommandLineOptions
     /// <summary>Hidden, for looking at the advert card: a rewarded video is asked for a few seconds into the first stage.</summary>
     public bool DebugRewardedAdvert { get; private init; }
 
+    /// <summary>Hidden: the game opens on the bonus level, to look at it.</summary>
+    public bool DebugBonusLevel { get; private init; }
+
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
         string? dataDirectory = null, screenshot = null, recording = null;
         int? seed = null, frames = null;
-        bool headless = false, fullscreen = false, autoplay = false, verbose = false, help = false, debugRewardedAdvert = false, nudge = false;
+        bool headless = false, fullscreen = false, autoplay = false, verbose = false, help = false, debugRewardedAdvert = false, nudge = false, debugBonusLevel = false;
         options = new CommandLineOptions();
         error = "";
 
@@ -55,6 +58,7 @@ internal sealed class CommandLineOptions
                 case "--verbose": verbose = true; continue;
                 case "--help" or "-h": help = true; continue;
                 case "--debug-rewarded-advert": debugRewardedAdvert = true; continue;
+                case "--debug-bonus-level": debugBonusLevel = true; continue;
                 case "--screen-nudge": nudge = true; continue;
                 case "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--record-audio": break;
                 default:
@@ -106,6 +110,7 @@ internal sealed class CommandLineOptions
             Verbose = verbose,
             ShowHelp = help,
             DebugRewardedAdvert = debugRewardedAdvert,
+            DebugBonusLevel = debugBonusLevel,
             RecordAudioPath = recording,
             ScreenNudge = nudge,
         };

@@ -32,7 +32,7 @@ internal static class Program
         try
         {
             session = GameLauncher.Launch(runtime, new LaunchSettings(options.DataDirectory, options.Seed, options.Autoplay,
-                Verbose: options.Verbose, DebugRewardedAdvert: options.DebugRewardedAdvert));
+                Verbose: options.Verbose, DebugRewardedAdvert: options.DebugRewardedAdvert, DebugBonusLevel: options.DebugBonusLevel));
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)
         {

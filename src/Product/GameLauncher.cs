@@ -46,7 +46,7 @@ public static class GameLauncher
             InterpolationClock.Default = new RuntimeInterpolationClock(runtime.Time);
             var preferences = PreferenceStore.In(dataDirectory, runtime.Log);
             GameContent.Install(runtime, dataDirectory, preferences, settings.Autoplay,
-                settings.Web ?? WebAddresses.FromPreferences(preferences), settings.DebugRewardedAdvert);
+                settings.Web ?? WebAddresses.FromPreferences(preferences), settings.DebugRewardedAdvert, settings.DebugBonusLevel);
             runtime.Scenes.LoadScene(GameContent.LOADING_SCENE);
             return new GameSession(root, runtime, dataDirectory, preferences);
         }

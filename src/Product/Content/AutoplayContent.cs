@@ -1,6 +1,8 @@
+using Engine.Cameras;
 using Korvi.UI;
 using Modules.Joystick;
 using Product.Autoplay;
+using Product.BonusLevel;
 using Product.Dog;
 using Product.Messages;
 using Product.Stage;
@@ -44,6 +46,27 @@ public static class AutoplayContent
 
     /// <summary>A cell behind an obstacle is left after this long; the share asked for leaves room for it.</summary>
     public const float CELL_GIVE_UP_SECONDS = 2f;
+
+    /// <summary>World units beyond the row's sheep where a swipe starts and ends, and the finger's travel per frame.</summary>
+    public const float SWIPE_REACH = 1.2f;
+    public const float SWIPE_STEP = 0.18f;
+
+    /// <summary>A beat to read the bonus popup.</summary>
+    public const float BONUS_CONTINUE_DELAY = 1.0f;
+
+    /// <summary>The built-in player of the bonus level, swiping through the input the touch surface reads.</summary>
+    public static AutoplayShearer CreateShearer(UIStackModel stack, ShearingController level, Camera camera) => new()
+    {
+        Stack = stack,
+        Level = level,
+        Camera = camera,
+        HudMenu = BonusHud.NAME,
+        Popup = BonusCompletePopup.NAME,
+        ContinueButton = BonusCompletePopup.CONTINUE_BUTTON,
+        SwipeReach = SWIPE_REACH,
+        SwipeStep = SWIPE_STEP,
+        ContinueDelay = BONUS_CONTINUE_DELAY,
+    };
 
     /// <summary>The built-in player of the game's screens, steering the dog through <paramref name="joystick"/> on the stage.</summary>
     /// <param name="ui">The screens, whose shop the player buys sweaters in.</param>
@@ -97,7 +120,7 @@ public static class AutoplayContent
             Victory = new AutoplayVictory
             {
                 VictoryMenu = Victory.NAME,
-                Buttons = [Victory.DOUBLE_WOOL_BUTTON, Victory.CONTINUE_BUTTON],
+                Buttons = [Victory.DOUBLE_WOOL_BUTTON, Victory.BONUS_BUTTON, Victory.CONTINUE_BUTTON],
                 TapDelay = VICTORY_TAP_DELAY,
                 IsAdvertShowing = isAdvertShowing,
             },

@@ -12,6 +12,7 @@ using Korvi.Utils;
 using Korvi.UTime;
 using Korvi.Web;
 using Modules.Collection;
+using Product.BonusLevel;
 using Product.Content.Audio;
 using Product.Dog;
 using Product.Stage;
@@ -43,26 +44,32 @@ public static class GameContent
         "Watch a video after a stage\\nto double its wool.",
     ];
 
-    /// <summary>Registers the loading and game scenes and the game's screens on the runtime; returns the settings the game controller starts from.</summary>
+    /// <summary>Registers the loading, game and bonus scenes and the game's screens on the runtime; returns the settings the game controller starts from.</summary>
     /// <exception cref="InvalidOperationException">The stage table cannot be played; the message names the faulty entries.</exception>
     /// <param name="debugRewardedAdvert">The hidden option: a rewarded video is asked for a few seconds into the first stage.</param>
+    /// <param name="debugBonusLevel">The hidden option: the loading screen goes to the bonus level.</param>
     /// <param name="preferences">The run's preference store, shared by the state manager and the player's choices.</param>
     public static GameModel Install(
         Runtime runtime, UserDataDirectory dataDirectory, PreferenceStore preferences, bool autoplay = false, WebAddresses? web = null,
-        bool debugRewardedAdvert = false)
+        bool debugRewardedAdvert = false, bool debugBonusLevel = false)
     {
         var stageTable = StageTable.Build();
         // One HTTP client for the run: the web requests and the adverts' sense of being online share it.
         var http = RunRoot.Current.Get<PlatformNetwork>().Http;
         var adverts = AdvertContent.Build(runtime, new PlatformConnectivity(http));
         var model = BuildGameModel(runtime, dataDirectory, preferences, web ?? WebAddresses.Offline, http, adverts, out var remoteConfig);
-        runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model, remoteConfig));
+        runtime.Scenes.Register(LOADING_SCENE, scene => BuildLoadingScene(scene, model, remoteConfig, debugBonusLevel ? BonusScene.SCENE : GAME_SCENE));
         var stage = new StageModel();
+        var bonus = new BonusLevelModel { StageModel = stage, ProgressionModel = stageTable };
+        var audio = new GameAudio();
         var selection = new SelectedItemModel();
         model.ScriptableControllers = [.. model.ScriptableControllers, new SelectedItemController { Model = selection }];
-        var ui = new GameUi(stage, new JoystickModePreference(preferences), adverts.Ads, Sweaters.Build(stage), selection);
+        var ui = new GameUi(stage, new JoystickModePreference(preferences), adverts.Ads, Sweaters.Build(stage), selection, bonus);
         ui.Install(runtime, TemplateLibrary.Instance);
-        runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, adverts, new GameAudio(), autoplay, debugRewardedAdvert).Build);
+        runtime.Scenes.Register(GAME_SCENE, new GameScene(ui, stage, stageTable, adverts, audio, autoplay, debugRewardedAdvert).Build);
+        var bonusScene = new BonusScene(stage, stageTable, bonus, audio, autoplay);
+        bonusScene.Install(TemplateLibrary.Instance);
+        runtime.Scenes.Register(BonusScene.SCENE, bonusScene.Build);
         return model;
     }
 
@@ -124,11 +131,11 @@ public static class GameContent
         runtime.Application.Quit,
         new BackgroundStateWriter(runtime.MainThread.Post));
 
-    private static void BuildLoadingScene(Scene scene, GameModel model, RemoteConfigManager remoteConfig)
+    private static void BuildLoadingScene(Scene scene, GameModel model, RemoteConfigManager remoteConfig, string firstScene)
     {
         var screen = LoadingScreen.Template.Build();
         var loading = screen.GetComponent<Loading>()!;
-        loading.LoadedScene = GAME_SCENE;
+        loading.LoadedScene = firstScene;
         loading.MinLoadingTime = MIN_LOADING_TIME;
         loading.AllowAutoRotate = false;
         loading.IsLandscape = false;

@@ -54,7 +54,7 @@ public static class SheepRig
     public static SkeletonSingleAnimationPlayer AddTo(SceneObject sheep, string skin = SheepSkins.IDLE, int sortingLayer = 0) =>
         RigParts.AddLook(sheep, Data, skin, ANIMATION_MIX_SECONDS, sortingLayer);
 
-    private static SkeletonData Build() => new(RIG_NAME, Parts(), SheepAnimations.Create(), SheepSkins.Create());
+    private static SkeletonData Build() => new(RIG_NAME, Parts(), [.. SheepAnimations.Create(), .. ShearAnimations.Create()], SheepSkins.Create());
 
     private static PartData[] Parts()
     {

@@ -168,7 +168,7 @@ public static class TrailContent
     }
 
     /// <summary>One template for the game's life: the shared pool is keyed by its name.</summary>
-    private static Template Puff { get; } = new(PUFF, BuildPuff);
+    internal static Template Puff { get; } = new(PUFF, BuildPuff);
 
     private static void BuildPuff(SceneObject puff)
     {

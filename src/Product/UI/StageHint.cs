@@ -8,14 +8,15 @@ using Product.Stage;
 namespace Product.UI;
 
 /// <summary>
-/// A hint shown on one stage until the player does what it shows: its picture sways to and fro (in real time, so a
+/// A hint shown on one stage (or on any, without a <see cref="Stage"/>) until the player does what it shows: its picture sways to and fro (in real time, so a
 /// frozen game still shows it) until the message of the deed arrives, then it is gone for the rest of the run.
 /// </summary>
 public sealed class StageHint : KorviBehaviour, IMessageHandler
 {
     private bool isDone;
 
-    public required StageModel Stage { get; init; }
+    /// <summary>Whose stage index decides; null shows the hint whatever the stage.</summary>
+    public StageModel? Stage { get; init; }
 
     /// <summary>The stage index (0 for the first stage) the hint belongs to.</summary>
     public int OnStage { get; init; }
@@ -51,7 +52,7 @@ public sealed class StageHint : KorviBehaviour, IMessageHandler
 
     protected override void LateUpdate()
     {
-        var shown = !isDone && Stage.CurrentStage == OnStage;
+        var shown = !isDone && (Stage is null || Stage.CurrentStage == OnStage);
         if (Picture.ActiveSelf != shown) Picture.SetActive(shown);
         if (!shown || Mover is null || !(Period > 0f)) return;
         var phase = (float)(Runtime.Time.UnscaledTime % Period / Period);

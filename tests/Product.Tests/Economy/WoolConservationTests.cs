@@ -1,5 +1,6 @@
 using Korvi.Messages;
 using Product.Advertising;
+using Product.BonusLevel;
 using Product.Messages;
 using Product.Shop;
 using Product.Stage;
@@ -12,7 +13,7 @@ public sealed class WoolConservationTests : IDisposable
 {
     private const int Stages = 20;
 
-    /// <summary>Game seconds the run may take; far more than twenty stages with their videos need.</summary>
+    /// <summary>Game seconds the run may take; far more than twenty stages with their videos and bonus levels need.</summary>
     private const double LimitSeconds = 3000;
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-wool-").FullName;
@@ -20,11 +21,11 @@ public sealed class WoolConservationTests : IDisposable
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
     [Fact]
-    public void Over_twenty_stages_the_wool_owned_is_the_stages_wool_and_the_doubles_less_the_sweaters_bought_exactly()
+    public void Over_twenty_stages_the_wool_owned_is_the_stages_wool_the_doubles_and_the_bonus_levels_less_the_sweaters_bought_exactly()
     {
         using var run = new GameRun(dataDirectory, autoplay: true);
         using var field = GameField.Open(run);
-        using var ledger = new WoolLedger(field.Stage.Model);
+        using var ledger = new WoolLedger(field.Stage.Model, field.Stage.ProgressionModel);
         var host = run.Host;
 
         for (var played = 0.0; played < LimitSeconds && ledger.Clears < Stages; played += host.FrameSeconds) host.Step();
@@ -32,19 +33,22 @@ public sealed class WoolConservationTests : IDisposable
         Assert.Equal(Stages, ledger.Clears);
         Assert.True(ledger.Doubles > 0, "the built-in player took no double");
         Assert.True(ledger.Purchases > 0, "the built-in player bought no sweater");
+        Assert.Equal(Stages / field.Stage.ProgressionModel.BonusLevelStagesInterval, ledger.BonusLevels);
         Assert.Equal(ledger.Expected, field.Stage.Model.TotalWool);
     }
 
     /// <summary>Adds up what each payment announces, apart from the code that pays it.</summary>
     private sealed class WoolLedger : IMessageHandler, IDisposable
     {
-        private static readonly HandledMessages Handled = new(typeof(StageClearedMessage), typeof(RequestRewardDoubleCoinsMessage), typeof(SweaterPurchasedMessage));
+        private static readonly HandledMessages Handled = new(typeof(StageClearedMessage), typeof(RequestRewardDoubleCoinsMessage), typeof(SweaterPurchasedMessage), typeof(AllSheepShearedMessage));
 
         private readonly StageModel stage;
+        private readonly StageProgressionModel progression;
 
-        public WoolLedger(StageModel stage)
+        public WoolLedger(StageModel stage, StageProgressionModel progression)
         {
             this.stage = stage;
+            this.progression = progression;
             Handled.Subscribe(GlobalMessagesHub.Instance, this);
         }
 
@@ -53,6 +57,8 @@ public sealed class WoolConservationTests : IDisposable
         public int Doubles { get; private set; }
 
         public int Purchases { get; private set; }
+
+        public int BonusLevels { get; private set; }
 
         public long Expected { get; private set; }
 
@@ -67,6 +73,10 @@ public sealed class WoolConservationTests : IDisposable
                 case RequestRewardDoubleCoinsMessage reward:
                     Doubles++;
                     Expected += reward.BonusCoins;
+                    break;
+                case AllSheepShearedMessage:
+                    BonusLevels++;
+                    Expected += progression.CalculateBonusLevelWoolReward(stage.CurrentStage);
                     break;
                 case SweaterPurchasedMessage purchase:
                     Purchases++;

@@ -138,21 +138,4 @@ public sealed class StageModelTests : IDisposable
     }
 
     private GameState SavedState() => GameStateSerializer.Instance.Deserialize(File.ReadAllBytes(stateManager.Path));
-
-    /// <summary>Every reading is well past the last, so each save is written at once.</summary>
-    private sealed class LeapingClock : IStateClock
-    {
-        private double seconds;
-
-        public double RealTimeSinceStart => seconds += 10.0;
-
-        public DateTime UtcNow => DateTime.UtcNow;
-
-        public TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-    }
-
-    private sealed class NeverScheduler : IRealTimeScheduler
-    {
-        public IDisposable Schedule(double realSeconds, Action action) => new CancellationTokenSource();
-    }
 }

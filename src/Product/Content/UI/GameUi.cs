@@ -4,6 +4,7 @@ using Korvi.Advertising;
 using Korvi.UI;
 using Korvi.Utils;
 using Modules.Collection;
+using Product.BonusLevel;
 using Product.Dog;
 using Product.Shop;
 using Product.Stage;
@@ -21,16 +22,19 @@ public sealed class GameUi
     /// <param name="joystickMode">The player's remembered joystick choice.</param>
     /// <param name="sweaters">The sweater catalogue the shop sells from.</param>
     /// <param name="selection">The sweater picked in the shop.</param>
-    public GameUi(StageModel stage, JoystickModePreference joystickMode, AdsController ads, AllSweatersModel sweaters, SelectedItemModel selection)
+    /// <param name="bonus">When the bonus level is offered.</param>
+    public GameUi(
+        StageModel stage, JoystickModePreference joystickMode, AdsController ads, AllSweatersModel sweaters, SelectedItemModel selection,
+        BonusLevelModel bonus)
     {
         JoystickMode = joystickMode;
         Sweaters = sweaters;
         var looks = Content.Sweaters.Looks();
         ShopConfirmation = ShopConfirmationPopup.Create(looks, new SelectedSweater(selection, sweaters));
         ShopScreen = ShopMenu.Create(new ShopMenu.Models(stage, sweaters, selection, ShopPreview, ShopDogPicture, looks), ShopConfirmation);
-        MainMenuScreen = MainMenu.Create(stage, ShopScreen, sweaters);
+        MainMenuScreen = MainMenu.Create(stage, ShopScreen, sweaters, bonus);
         GameGuiScreen = GameGui.Create(stage, joystickMode);
-        VictoryScreen = Victory.Create(stage, VictoryDogPicture, AdvertContent.InterstitialBeforeNext(stage, ads), ads, ShopScreen);
+        VictoryScreen = Victory.Create(stage, VictoryDogPicture, AdvertContent.InterstitialBeforeNext(stage, ads), new Victory.Offers(ads, ShopScreen, bonus));
         screens =
         [
             MainMenuScreen, GameGuiScreen, VictoryScreen, TextPopup.Information, TextPopup.Error, ExitPopup.Template, SettingsPopup.Template,

@@ -33,10 +33,13 @@ public static class HintStyle
     /// <summary>Adds the steering hint of the first stage to the in-game screen.</summary>
     public static StageHint AddSteerHint(SceneObject screen, StageModel stage) => Add(screen, stage, STEER_HINT, STEER_TEXT, typeof(StartedMovingMessage));
 
-    /// <summary>A hint shown on the first stage until a message of <paramref name="doneWhen"/> arrives.</summary>
-    public static StageHint Add(SceneObject screen, StageModel stage, string name, string caption, Type doneWhen)
+    /// <summary>
+    /// A hint shown until a message of <paramref name="doneWhen"/> arrives: on the first stage, or on every stage
+    /// when <paramref name="stage"/> is null.
+    /// </summary>
+    public static StageHint Add(SceneObject screen, StageModel? stage, string name, string caption, Type doneWhen, Vector2? position = null)
     {
-        var hint = UiStyle.Element(screen, name, HintPosition, HintSize);
+        var hint = UiStyle.Element(screen, name, position ?? HintPosition, HintSize);
         var picture = UiStyle.Fill(hint, "Picture");
         var finger = UiStyle.Element(picture, "Finger", FingerPosition, new Vector2(FingerRingDiameter));
         finger.AddComponent(new Image { Sprite = BuiltInSprites.Ring, Color = FingerRingColor, RaycastTarget = false });

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Korvi.Messages;
 using Korvi.UI;
+using Product.BonusLevel;
 using Product.Messages;
 using Product.Shop;
 using Product.Stage;
@@ -10,7 +11,7 @@ using Product.Stage;
 namespace Product.Content;
 
 /// <summary>
-/// The first screen: the game's name, the stage number and a large Play button over the meadow, with the settings
+/// The first screen: the game's name, the stage number, how far the next bonus level is and a large Play button over the meadow, with the settings
 /// button in the top corner. The top-left corner is kept free for the wool counter.
 /// </summary>
 public static class MainMenu
@@ -30,6 +31,9 @@ public static class MainMenu
     private static readonly Vector2 StageNumberPosition = new(0f, 215f);
     private static readonly Vector2 StageNumberSize = new(800f, 130f);
 
+    private static readonly Vector2 BonusProgressPosition = new(0f, -120f);
+    private static readonly Vector2 BonusProgressSize = new(620f, 160f);
+
     private static readonly Vector2 PlayPosition = new(0f, -430f);
     private static readonly Vector2 PlaySize = new(640f, 220f);
 
@@ -44,14 +48,16 @@ public static class MainMenu
 
     /// <param name="stage">The live stage whose number the menu shows.</param>
     /// <param name="shop">The shop the Shop button opens; its badge says when a new sweater has become affordable.</param>
-    public static Template Create(StageModel stage, Template shop, AllSweatersModel sweaters) =>
-        RootUi.Menu(NAME, (root, menu) => Build(root, menu, stage, shop, sweaters));
+    /// <param name="bonus">How far the next bonus level is.</param>
+    public static Template Create(StageModel stage, Template shop, AllSweatersModel sweaters, BonusLevelModel bonus) =>
+        RootUi.Menu(NAME, (root, menu) => Build(root, menu, stage, shop, sweaters, bonus));
 
-    private static void Build(SceneObject root, MenuController menu, StageModel stage, Template shop, AllSweatersModel sweaters)
+    private static void Build(SceneObject root, MenuController menu, StageModel stage, Template shop, AllSweatersModel sweaters, BonusLevelModel bonus)
     {
         WoolCloud.Add(root, TitlePosition);
         UiStyle.Title(root, LoadingScreen.GAME_TITLE, TitlePosition, TitleSize);
         StageNumberLabel.Add(root, stage, StageNumberPosition, StageNumberSize, UiTextSize.Heading);
+        BonusProgress.Add(root, bonus, BonusProgressPosition, BonusProgressSize);
 
         UiStyle.PrimaryButton(root, PLAY_BUTTON, PLAY_LABEL, PlayPosition, PlaySize, UiTextSize.LargeButton)
             .AddComponent(new ButtonClickView { ClickedMessages = [new StageStartedMessageGenerator()] });

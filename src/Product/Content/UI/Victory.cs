@@ -6,6 +6,7 @@ using Korvi.Advertising;
 using Korvi.Messages;
 using Korvi.UI;
 using Product.Advertising;
+using Product.BonusLevel;
 using Product.Messages;
 using Product.Stage;
 
@@ -13,8 +14,8 @@ namespace Product.Content;
 
 /// <summary>
 /// The victory screen over the cleared field: "Stage complete!", the dog in its sweater on a cream panel, the
-/// stage's wool counting up and the wool owned counting up to its new total, and Continue, which goes on to the
-/// next stage's main menu.
+/// stage's wool counting up and the wool owned counting up to its new total, Continue, which goes on to the next
+/// stage's main menu, and, every few stages, Bonus, which goes to the shearing level.
 /// </summary>
 public static class Victory
 {
@@ -24,6 +25,8 @@ public static class Victory
     public const string CONTINUE_LABEL = "Continue";
     public const string SHOP_BUTTON = "Shop";
     public const string SHOP_LABEL = "Shop";
+    public const string BONUS_BUTTON = "Bonus";
+    public const string BONUS_LABEL = "Bonus";
     public const string DOG_PICTURE = "Dog Picture";
     public const string STAGE_WOOL = "Stage Wool";
     public const string TOTAL_WOOL = "Total Wool";
@@ -60,17 +63,17 @@ public static class Victory
     private static readonly Vector2 ShopPosition = new(-190f, -725f);
     private static readonly Vector2 ShopSize = new(300f, 130f);
 
+    private static readonly Vector2 BonusPosition = new(190f, -725f);
+    private static readonly Vector2 BonusSize = new(300f, 130f);
+
     /// <param name="stage">The stage whose wool the screen counts.</param>
     /// <param name="dogPicture">The picture the victory dog's camera draws.</param>
     /// <param name="interstitial">Sent by Continue before the restart: the interstitial, when its pacing allows one.</param>
-    /// <param name="ads">Tells whether a rewarded video can be shown for the double wool.</param>
-    /// <param name="shop">The shop its Shop button opens.</param>
-    public static Template Create(StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, AdsController ads, Template shop) =>
-        RootUi.Menu(NAME, (root, menu) => Build(root, menu, stage, dogPicture, interstitial, ads, shop));
+    /// <param name="offers">What the screen offers besides Continue.</param>
+    public static Template Create(StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, Offers offers) =>
+        RootUi.Menu(NAME, (root, menu) => Build(root, menu, stage, dogPicture, interstitial, offers));
 
-    private static void Build(
-        SceneObject root, MenuController menu, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, AdsController ads,
-        Template shop)
+    private static void Build(SceneObject root, MenuController menu, StageModel stage, RenderTarget dogPicture, IMessageGenerator interstitial, Offers offers)
     {
         // The double wool recounts the wool and takes its own button away.
         root.AddComponent<MessagesHub>();
@@ -102,11 +105,22 @@ public static class Victory
             CountDuration = COUNT_DURATION,
         });
 
-        AddDoubleWool(root, stage, ads);
+        AddDoubleWool(root, stage, offers.Ads);
         var next = UiStyle.PrimaryButton(root, CONTINUE_BUTTON, CONTINUE_LABEL, ContinuePosition, ContinueSize, UiTextSize.LargeButton);
         next.AddComponent(new ButtonClickView { ClickedMessages = [interstitial, next.AddComponent<RequestRestartGameMessageGeneratorComponent>()] });
         UiStyle.SecondaryButton(root, SHOP_BUTTON, SHOP_LABEL, ShopPosition, ShopSize)
-            .AddComponent(new ButtonClickView { ClickedMessages = [new RequestShowUIMessageGenerator { Menu = shop }] });
+            .AddComponent(new ButtonClickView { ClickedMessages = [new RequestShowUIMessageGenerator { Menu = offers.Shop }] });
+        AddBonus(root, offers.Bonus);
+    }
+
+    /// <summary>Every few stages: the shearing level, after which play goes on at the next stage's main menu.</summary>
+    private static void AddBonus(SceneObject root, BonusLevelModel bonus)
+    {
+        var button = UiStyle.PrimaryButton(root, BONUS_BUTTON, BONUS_LABEL, BonusPosition, BonusSize);
+        button.AddComponent<CanvasGroup>();
+        button.AddComponent(new DrawIfCanPlayBonusLevel { Model = bonus });
+        button.AddComponent<UIController>();
+        button.AddComponent(new ButtonClickView { ClickedMessages = [new RequestLoadSceneMessageGenerator { Scene = BonusScene.SCENE }] });
     }
 
     /// <summary>Offered once a stage, while a video can be shown.</summary>
@@ -125,4 +139,9 @@ public static class Victory
             ],
         });
     }
+
+    /// <param name="Ads">Tells whether a rewarded video can be shown for the double wool.</param>
+    /// <param name="Shop">The shop the Shop button opens.</param>
+    /// <param name="Bonus">Decides when the Bonus button, which loads the shearing level, is drawn.</param>
+    public sealed record Offers(AdsController Ads, Template Shop, BonusLevelModel Bonus);
 }

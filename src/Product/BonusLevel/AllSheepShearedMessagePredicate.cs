@@ -1,0 +1,5 @@
+using Korvi.Messages;
+
+namespace Product.BonusLevel;
+
+public sealed class AllSheepShearedMessagePredicate : MessagePredicateBase<AllSheepShearedMessage>;

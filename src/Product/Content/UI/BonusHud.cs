@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Korvi.UI;
+using Product.BonusLevel;
+using Product.Stage;
+
+namespace Product.Content;
+
+/// <summary>
+/// The bonus level's screen over the paddock: the title at the top, the wool counter in the top-left corner that the
+/// flying tufts credit, the swipe hint until the first swipe, and the pool of flying tufts. The rest stays open so
+/// that swipes reach the touch surface beneath it.
+/// </summary>
+public static class BonusHud
+{
+    public const string NAME = "BonusHUD";
+    public const string TITLE = "Shear the sheep!";
+    public const string WOOL_COUNTER = "Wool Counter";
+    public const string SWIPE_HINT = "Swipe Hint";
+    public const string SWIPE_TEXT = "Swipe across the sheep to shear them";
+    public const string REWARDS = "Wool Rewards";
+    public const string REWARD = "Wool Reward";
+
+    private static readonly Vector2 TitlePosition = new(0f, -230f);
+    private static readonly Vector2 TitleSize = new(1000f, 150f);
+    private const float TitleFontSize = 110f;
+
+    private static readonly Vector2 CounterPosition = new(40f, -40f);
+    private static readonly Vector2 CounterSize = new(330f, 120f);
+    private static readonly Vector2 CounterIconPosition = new(-100f, 0f);
+    private const float CounterIconDiameter = 90f;
+    private static readonly Vector2 CounterTextPosition = new(50f, 0f);
+    private static readonly Vector2 CounterTextSize = new(200f, 100f);
+
+    private static readonly Vector2 HintPosition = new(0f, -640f);
+
+    private static readonly Vector2 RewardSize = new(120f, 90f);
+    private const float RewardTuftDiameter = 70f;
+    private static readonly Vector2 RewardTextPosition = new(30f, 0f);
+    private const int RewardPoolSize = 12;
+    private const int RewardPoolGrowth = 6;
+
+    /// <summary>Tufts fly at up to this many canvas units a second and are pulled this hard.</summary>
+    private const float RewardGravity = 9000f;
+    private const float RewardMaxSpeed = 2600f;
+
+    /// <summary>A frame's finger swing, launched as speed per second.</summary>
+    private const float RewardSpeedMultiplier = 30f;
+    private const float RewardReachedSqrDistance = 40f * 40f;
+    private const float RewardIncreasedGravitySqrDistance = 260f * 260f;
+    private const float RewardSafetySeconds = 1.5f;
+
+    public static Template Create(StageModel stage) => RootUi.Menu(NAME, (root, menu) => Build(root, menu, stage));
+
+    private static void Build(SceneObject root, MenuController menu, StageModel stage)
+    {
+        var title = UiStyle.Title(root, TITLE, TitlePosition, TitleSize, TitleFontSize).SceneObject.GetComponent<RectTransform>()!;
+        title.AnchorMin = title.AnchorMax = title.Pivot = UiStyle.TopCentre;
+
+        var counter = UiStyle.Element(root, WOOL_COUNTER, CounterPosition, CounterSize, UiStyle.TopLeft);
+        counter.AddComponent(new Image { Color = UiPalette.MeadowDark.WithAlpha(UiPalette.PILL_ALPHA), CornerRadius = CounterSize.Y / 2f, RaycastTarget = false });
+        UiStyle.Element(counter, "Icon", CounterIconPosition, new Vector2(CounterIconDiameter))
+            .AddComponent(new Image { Sprite = BuiltInSprites.Circle, Color = UiPalette.Wool, RaycastTarget = false });
+        var count = UiStyle.Label(counter, "Count", "", CounterTextPosition, CounterTextSize, UiTextSize.Heading, UiPalette.Light);
+        count.BestFit = true;
+        count.BestFitMaxSize = UiTextSize.Heading;
+        root.AddComponent(new TextView
+        {
+            Text = count.SceneObject.AddComponent<TextComponent>(),
+            StringModel = stage,
+            StringIndex = (int)StageModel.StringValues.TotalWool,
+        });
+
+        HintStyle.Add(root, null, SWIPE_HINT, SWIPE_TEXT, typeof(StartedShearingMessage), HintPosition);
+
+        var rewards = UiStyle.Fill(root, REWARDS);
+        var target = counter.GetComponent<RectTransform>()!;
+        rewards.AddComponent(new UIObjectPool
+        {
+            PooledItemTemplate = new Template(REWARD, item => BuildReward(item, stage, target, menu)),
+            PoolSize = RewardPoolSize,
+            IncreaseBy = RewardPoolGrowth,
+        });
+    }
+
+    /// <summary>A tuft of wool with its "+N", anchored at the canvas's lower-left corner so its position is a canvas point.</summary>
+    private static void BuildReward(SceneObject item, StageModel stage, RectTransform target, MenuController counter)
+    {
+        var rect = item.AddComponent(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, SizeDelta = RewardSize });
+        var group = item.AddComponent(new CanvasGroup { Interactable = false });
+        UiStyle.Element(item, "Tuft", Vector2.Zero, new Vector2(RewardTuftDiameter))
+            .AddComponent(new Image { Sprite = BuiltInSprites.Circle, Color = UiPalette.Wool, RaycastTarget = false });
+        var amount = UiStyle.Label(item, "Amount", "", RewardTextPosition, RewardSize, UiTextSize.Body, UiPalette.Light);
+        amount.OutlineColor = UiPalette.MeadowDark;
+        amount.OutlineWidth = UiStyle.LABEL_OUTLINE_WIDTH;
+        item.AddComponent(new WoolRewardUIEffect
+        {
+            StageModel = stage,
+            Rect = rect,
+            Group = group,
+            Target = target,
+            Counter = counter,
+            WoolAmount = amount.SceneObject.AddComponent<TextComponent>(),
+            Gravity = RewardGravity,
+            SpeedMultiplier = RewardSpeedMultiplier,
+            MaxSpeed = RewardMaxSpeed,
+            ReachedTargetSqrDistance = RewardReachedSqrDistance,
+            IncreasedGravitySqrDistance = RewardIncreasedGravitySqrDistance,
+            SafetyReachTargetTimeout = RewardSafetySeconds,
+        });
+    }
+}
