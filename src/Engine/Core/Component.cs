@@ -12,7 +12,7 @@ public abstract class Component
 {
     private SceneObject? sceneObject;
 
-    /// <summary>A behaviour with a contact hook: contact delivery passes over every other component without a type test.</summary>
+    /// <summary>A behaviour with a contact hook: its object lists it for contact delivery.</summary>
     internal readonly bool ListensToContacts;
 
     protected Component() =>

@@ -8,6 +8,8 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
+    // Contacts reach a few behaviours of an object; delivery walks these instead of every component.
+    private List<Behaviour>? contactListeners;
     private bool activeSelf = true;
     private int layer;
 
@@ -42,6 +44,9 @@ public sealed class SceneObject
     internal List<SceneObject> ChildList => children;
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The components with a contact hook, in the order they were added; null when there are none.</summary>
+    internal List<Behaviour>? ContactListeners => contactListeners;
 
     /// <summary>The scene this object belongs to, or null while detached.</summary>
     public Scene? Scene { get; private set; }
@@ -78,6 +83,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {typeof(T).Name} to destroyed object {Name}.");
         component.Attach(this);
         components.Add(component);
+        if (component is Behaviour { ListensToContacts: true } listener) (contactListeners ??= new List<Behaviour>()).Add(listener);
         if (ActiveInHierarchy) Activate(component);
         return component;
     }

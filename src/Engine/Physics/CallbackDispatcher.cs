@@ -41,11 +41,11 @@ internal sealed class CallbackDispatcher
 
     private void NotifyObject(SceneObject target, in ContactEvent e, Collider2D own, Collider2D other, Vector2 normalIntoOwn)
     {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
+        var listeners = target.ContactListeners;
+        if (listeners == null) return;
+        for (var i = 0; i < listeners.Count; i++)
         {
-            if (!components[i].ListensToContacts) continue;
-            var receiver = (Behaviour)components[i];
+            var receiver = listeners[i];
             if (!receiver.IsActiveAndEnabled) continue;
             try
             {

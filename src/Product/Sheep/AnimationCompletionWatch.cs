@@ -19,15 +19,24 @@ internal sealed class AnimationCompletionWatch
     /// <summary>A cycle of the watched animation completed since the watch began (the state may clear it).</summary>
     public bool Completed { get; set; }
 
-    public void Begin(SkeletonAnimationPlayer player, string animationName)
+    /// <summary>
+    /// Subscribes to the player's skeleton ahead of the first watch: a subscription grows the skeleton's handler
+    /// list, which is warm-up work, not the work of a state change in play.
+    /// </summary>
+    public void Subscribe(SkeletonAnimationPlayer player)
     {
-        Completed = false;
-        watchedName = animationName;
         var state = player.SkeletonAnimation.AnimationState;
         if (state == subscribed) return;
         if (subscribed != null) subscribed.Complete -= onComplete;
         subscribed = state;
         if (state != null) state.Complete += onComplete;
+    }
+
+    public void Begin(SkeletonAnimationPlayer player, string animationName)
+    {
+        Completed = false;
+        watchedName = animationName;
+        Subscribe(player);
     }
 
     public void End() => watchedName = null;

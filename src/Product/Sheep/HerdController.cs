@@ -33,6 +33,7 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
     private readonly List<SheepModel> herd = [];
     private readonly List<SheepModel> candidates = [];
     private readonly List<Vector2> slots = [];
+    private readonly FreeSlotIndex freeSlots = new();
     private double nextReslottingTime;
 
     /// <summary>Source of the steering angle the slot pattern turns with.</summary>
@@ -170,31 +171,13 @@ public sealed class HerdController : KorviBehaviour, IMessageHandler
             candidates[0].FromDogToSheep.LengthSquared() + OrderCheckSlack >= candidates[^1].FromDogToSheep.LengthSquared(),
             "Herd candidates are not sorted farthest first.");
 
+        freeSlots.Build(slots, Grid.Size);
         for (var i = 0; i < candidates.Count; i++)
         {
-            var sheep = candidates[i];
-            sheep.HerdTarget = TakeNearestSlot(sheep.FromDogToSheep);
+            // The nearest free slot, the first laid out among equals; the dog's own place when none is left.
+            var slot = freeSlots.TakeNearest(candidates[i].FromDogToSheep);
+            candidates[i].HerdTarget = slot < 0 ? Vector2.Zero : slots[slot];
         }
-    }
-
-    /// <summary>The nearest free slot, the first laid out among equals, taken out of the free slots; the dog's own place when none is left.</summary>
-    private Vector2 TakeNearestSlot(Vector2 fromDog)
-    {
-        var best = -1;
-        var bestSqrDistance = float.MaxValue;
-        for (var i = 0; i < slots.Count; i++)
-        {
-            var sqrDistance = Vector2.DistanceSquared(slots[i], fromDog);
-            if (sqrDistance < bestSqrDistance)
-            {
-                best = i;
-                bestSqrDistance = sqrDistance;
-            }
-        }
-
-        if (best < 0) return Vector2.Zero;
-        var slot = slots[best];
-        slots.RemoveAt(best);
-        return slot;
+        freeSlots.RemoveTakenSlots();
     }
 }

@@ -21,6 +21,12 @@ public abstract class SheepMoveStraightState : SheepStateBase
     /// <summary>The velocity given to the body every frame.</summary>
     protected Vector2 CurrentVelocity { get; set; }
 
+    public override void Initialize(SheepModel model)
+    {
+        base.Initialize(model);
+        animationWatch.Subscribe(model.AnimationPlayer);
+    }
+
     public override void Enter()
     {
         var animation = MoveAnimation;

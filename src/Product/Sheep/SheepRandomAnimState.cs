@@ -14,6 +14,12 @@ public sealed class SheepRandomAnimState : SheepStateBase
 
     public SheepAnimation? CurrentAnimation { get; private set; }
 
+    public override void Initialize(SheepModel model)
+    {
+        base.Initialize(model);
+        animationWatch.Subscribe(model.AnimationPlayer);
+    }
+
     public override void Enter()
     {
         var animation = CurrentAnimation = RandomUtils.ChooseRandom(Animations);

@@ -4,6 +4,7 @@ using Product.Content;
 using Product.Content.Maps;
 using Product.Messages;
 using Product.Sheep;
+using Product.Stage;
 using Product.Tests.Game;
 
 namespace Product.Tests.Flock;
@@ -14,6 +15,9 @@ public sealed class FlockTests : IDisposable
     // Stage 6 of the table asks for ten sheep.
     private const int TenSheepStage = 5;
     private const double AutoplayLimitSeconds = 120;
+    // Past the start of painting mode, which builds the paint once; the field takes far longer to paint than both.
+    private const double PaintingWarmUpSeconds = 3.0;
+    private const double PaintingWindowSeconds = 8.0;
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-flock-").FullName;
 
@@ -74,6 +78,25 @@ public sealed class FlockTests : IDisposable
         host.RunFor(3.0);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void PaintingTheFieldWithTheBuiltInPlayerAllocatesNothingOnceWarm()
+    {
+        GameRun.SaveAtStage(dataDirectory, TenSheepStage);
+        using var run = new GameRun(dataDirectory, autoplay: true);
+        using var field = GameField.Open(run);
+        var host = run.Host;
+        for (var played = 0.0; played < AutoplayLimitSeconds && !field.Stage.IsAllSheepCollected; played += host.FrameSeconds) host.Step();
+        Assert.True(field.Stage.IsAllSheepCollected, "the flock was not in after " + AutoplayLimitSeconds + " s");
+        host.RunFor(PaintingWarmUpSeconds);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFor(PaintingWindowSeconds);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(StageFlow.Painting, field.Stage.State);
+        Assert.Equal(0, allocated);
     }
 
     [Theory]
