@@ -18,6 +18,9 @@ public sealed class ShopScreenTests : IDisposable
     private const int BlueStripesPrice = 150;
     private const int PurpleZigzag = 5;
 
+    /// <summary>The 0-based stage whose clear offers the bonus level.</summary>
+    private const int BonusStage = 3;
+
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-shop-").FullName;
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
@@ -127,6 +130,27 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal("Blue Stripes", again.Screens.TextOf(ShopMenu.NAME, Panel, ShopMenu.SWEATER_NAME));
         Assert.True(Tile(again.Screens, BlueStripes).SceneObject.FindChild("Worn")!.ActiveSelf);
         Assert.Equal(DogSkins.BLUE_STRIPES, SkinOf(next, ShopDog.NAME));
+    }
+
+    /// <summary>At a stage without a bonus level the victory's Shop stands alone in the middle; beside Bonus it moves over.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(BonusStage, true)]
+    public void TheVictorysShopStandsInTheMiddleAloneOrBesideBonusAndOpensTheShop(int stage, bool bonusOffered)
+    {
+        GameRun.SaveAtStage(dataDirectory, stage);
+        using var run = new GameRun(dataDirectory);
+        using var field = GameField.Open(run);
+        var screens = field.Screens;
+        field.ClearStage();
+        Assert.Equal([Victory.NAME], screens.Shown());
+        Assert.Equal(bonusOffered, screens.Find(Victory.NAME, Victory.BONUS_BUTTON).GetComponent<UIController>()!.IsShown);
+        var shop = GameScreens.CentreOf(screens.Find(Victory.NAME, Victory.SHOP_BUTTON)).X;
+        if (bonusOffered) Assert.True(shop < GameField.ScreenCentre.X - 1f, "Shop is not beside Bonus");
+        else Assert.Equal(GameField.ScreenCentre.X, shop, 1f);
+
+        screens.Tap(Victory.NAME, Victory.SHOP_BUTTON);
+        Assert.Equal([Victory.NAME, ShopMenu.NAME], screens.Shown());
     }
 
     private static PoolableSweaterModel Tile(GameScreens screens, int sweaterId) =>
