@@ -45,31 +45,31 @@ public static class ShopMenu
     private static readonly Vector2 HeadingSize = new(900f, 120f);
     private static readonly Vector2 WoolPosition = new(0f, 700f);
     private static readonly Vector2 WoolSize = new(600f, 80f);
-    private static readonly Vector2 PicturePosition = new(0f, 420f);
+    private static readonly Vector2 PicturePosition = new(0f, 450f);
     private static readonly Vector2 PictureSize = new(460f, 460f);
-    private static readonly Vector2 NamePosition = new(0f, 170f);
+    private static readonly Vector2 NamePosition = new(0f, 200f);
     private static readonly Vector2 NameSize = new(800f, 90f);
-    private static readonly Vector2 OwnedPosition = new(0f, 90f);
+    private static readonly Vector2 OwnedPosition = new(0f, 120f);
     private static readonly Vector2 OwnedSize = new(600f, 60f);
-    private static readonly Vector2 TrackPosition = new(0f, 40f);
+    private static readonly Vector2 TrackPosition = new(0f, 70f);
     private static readonly Vector2 TrackSize = new(560f, 26f);
     private const float TrackCornerRadius = 13f;
     private const float FillInset = 4f;
 
-    private static readonly Vector2 CataloguePosition = new(0f, -250f);
+    private static readonly Vector2 CataloguePosition = new(0f, -220f);
     private static readonly Vector2 CatalogueSize = new(820f, 540f);
     private const int Columns = 3;
     private static readonly Vector2 TileSpacing = new(270f, 270f);
     private static readonly Vector2 TileSize = new(240f, 240f);
     private const float TileCornerRadius = 36f;
     private const float FrameWidth = 10f;
-    private static readonly Vector2 ArrowOffset = new(445f, -250f);
+    private static readonly Vector2 ArrowOffset = new(445f, CataloguePosition.Y);
     private const float ArrowDiameter = 100f;
 
     private static readonly Vector2 BuyPosition = new(0f, -620f);
     private static readonly Vector2 BuySize = new(520f, 150f);
-    private static readonly Vector2 WarningPosition = new(0f, -520f);
-    private static readonly Vector2 WarningSize = new(700f, 70f);
+    private static readonly Vector2 WarningPosition = new(0f, -515f);
+    private static readonly Vector2 WarningSize = new(700f, 60f);
     private static readonly Vector2 BackPosition = new(0f, -790f);
     private static readonly Vector2 BackSize = new(400f, 130f);
 
@@ -210,9 +210,10 @@ public static class ShopMenu
     private static Template TileTemplate(Models models) => new(TILE, tile =>
     {
         tile.AddComponent(new RectTransform { SizeDelta = TileSize });
+        // The frame is drawn first and stands out past the face on every side, so the selection rings the tile.
         var frame = UiStyle.Fill(tile, "Selected Frame", -FrameWidth);
         frame.AddComponent(new Image { Color = UiPalette.Primary.Face, CornerRadius = TileCornerRadius + FrameWidth, RaycastTarget = false });
-        tile.AddComponent(new Image { Color = UiPalette.Wool, CornerRadius = TileCornerRadius });
+        var face = UiStyle.Fill(tile, "Face").AddComponent(new Image { Color = UiPalette.Wool, CornerRadius = TileCornerRadius });
         var sweater = tile.AddComponent<PoolableSweaterModel>();
         var icon = SweaterIconParts.Add(UiStyle.Element(tile, "Icon Place", IconPosition, IconSize), IconSize, models.Looks);
         var locked = UiStyle.Fill(tile, "Locked");
@@ -234,7 +235,7 @@ public static class ShopMenu
             Worn = worn,
             SelectedFrame = frame,
         });
-        tile.AddComponent<Button>();
+        tile.AddComponent(new Button { TargetGraphic = face });
         tile.AddComponent<Korvi.Audio.PlayClickSoundOnClick>();
         tile.AddComponent(new ButtonClickView { ClickedMessages = [tile.AddComponent(new RequestSelectItemMessageGenerator { ItemModel = sweater })] });
     });

@@ -9,6 +9,7 @@ using Product.Advertising;
 using Product.BonusLevel;
 using Product.Messages;
 using Product.Stage;
+using Product.UI;
 
 namespace Product.Content;
 
@@ -61,6 +62,7 @@ public static class Victory
     private static readonly Vector2 ContinueSize = new(640f, 170f);
 
     private static readonly Vector2 ShopPosition = new(-190f, -725f);
+    private static readonly Vector2 ShopAlonePosition = new(0f, -725f);
     private static readonly Vector2 ShopSize = new(300f, 130f);
 
     private static readonly Vector2 BonusPosition = new(190f, -725f);
@@ -108,17 +110,18 @@ public static class Victory
         AddDoubleWool(root, stage, offers.Ads);
         var next = UiStyle.PrimaryButton(root, CONTINUE_BUTTON, CONTINUE_LABEL, ContinuePosition, ContinueSize, UiTextSize.LargeButton);
         next.AddComponent(new ButtonClickView { ClickedMessages = [interstitial, next.AddComponent<RequestRestartGameMessageGeneratorComponent>()] });
-        UiStyle.SecondaryButton(root, SHOP_BUTTON, SHOP_LABEL, ShopPosition, ShopSize)
-            .AddComponent(new ButtonClickView { ClickedMessages = [new RequestShowUIMessageGenerator { Menu = offers.Shop }] });
-        AddBonus(root, offers.Bonus);
+        var shop = UiStyle.SecondaryButton(root, SHOP_BUTTON, SHOP_LABEL, ShopAlonePosition, ShopSize);
+        shop.AddComponent(new ButtonClickView { ClickedMessages = [new RequestShowUIMessageGenerator { Menu = offers.Shop }] });
+        AddBonus(root, offers.Bonus, shop.GetComponent<RectTransform>()!);
     }
 
-    /// <summary>Every few stages: the shearing level, after which play goes on at the next stage's main menu.</summary>
-    private static void AddBonus(SceneObject root, BonusLevelModel bonus)
+    /// <summary>Every few stages: the shearing level, after which play goes on at the next stage's main menu. Shop moves over for it.</summary>
+    private static void AddBonus(SceneObject root, BonusLevelModel bonus, RectTransform shop)
     {
         var button = UiStyle.PrimaryButton(root, BONUS_BUTTON, BONUS_LABEL, BonusPosition, BonusSize);
         button.AddComponent<CanvasGroup>();
         button.AddComponent(new DrawIfCanPlayBonusLevel { Model = bonus });
+        button.AddComponent(new MakesRoomWhenShown { Neighbour = shop, SharedPosition = ShopPosition, AlonePosition = ShopAlonePosition });
         button.AddComponent<UIController>();
         button.AddComponent(new ButtonClickView { ClickedMessages = [new RequestLoadSceneMessageGenerator { Scene = BonusScene.SCENE }] });
     }
