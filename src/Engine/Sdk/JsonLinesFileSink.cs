@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Engine.Sdk;
 
@@ -23,7 +22,10 @@ public sealed class JsonLinesFileSink : IReportSink
     private readonly int keptFiles;
     private readonly Func<DateTimeOffset> clock;
     private readonly EngineLog log;
-    private StreamWriter? writer;
+    private const byte LineBreak = (byte)'\n';
+
+    private readonly ReportRecordJson json = new();
+    private FileStream? stream;
     private long fileBytes;
 
     /// <exception cref="IOException">The directory or the first file cannot be prepared.</exception>
@@ -46,9 +48,9 @@ public sealed class JsonLinesFileSink : IReportSink
 
     public void Write(ReportRecord record)
     {
-        if (writer is null) return;
-        var line = ReportRecordJson.ToLine(record);
-        var lineBytes = Encoding.UTF8.GetByteCount(line) + 1;
+        if (stream is null) return;
+        var line = json.Line(record);
+        var lineBytes = line.Length + 1;
         try
         {
             if (fileBytes > 0 && fileBytes + lineBytes > maxFileBytes)
@@ -56,8 +58,10 @@ public sealed class JsonLinesFileSink : IReportSink
                 CloseFile();
                 OpenNextFile();
             }
-            writer!.Write(line);
-            writer.Write('\n');
+            stream!.Write(line);
+            stream.WriteByte(LineBreak);
+            // A crash must not take the last events with it.
+            stream.Flush();
             fileBytes += lineBytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -68,14 +72,16 @@ public sealed class JsonLinesFileSink : IReportSink
         }
     }
 
-    public void Dispose() => CloseFile();
+    public void Dispose()
+    {
+        CloseFile();
+        json.Dispose();
+    }
 
     private void OpenNextFile()
     {
         var path = FreshPath();
-        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-        // A crash must not take the last events with it.
-        writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+        stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
         FilePath = path;
         fileBytes = 0;
         DeleteOldFiles();
@@ -130,12 +136,12 @@ public sealed class JsonLinesFileSink : IReportSink
     {
         try
         {
-            writer?.Dispose();
+            stream?.Dispose();
         }
         catch (IOException)
         {
             // The final flush failed; nothing more can be saved.
         }
-        writer = null;
+        stream = null;
     }
 }

@@ -5,49 +5,96 @@ using System.Text.Json;
 
 namespace Engine.Sdk;
 
-/// <summary>A record as one line of JSON: time, session, sdk, kind, name and the fields as an object.</summary>
-public static class ReportRecordJson
+/// <summary>
+/// A record as one line of JSON: time, session, sdk, kind, name and the fields as an object. An instance keeps its
+/// buffers, so a sink that writes every record through one allocates nothing once they have grown.
+/// </summary>
+public sealed class ReportRecordJson : IDisposable
 {
+    // "O" of a UTC time: 28 characters.
+    private const int MaxStampLength = 33;
+
+    private static readonly JsonEncodedText TimeName = JsonEncodedText.Encode("time");
+    private static readonly JsonEncodedText SessionName = JsonEncodedText.Encode("session");
+    private static readonly JsonEncodedText SdkName = JsonEncodedText.Encode("sdk");
+    private static readonly JsonEncodedText KindName = JsonEncodedText.Encode("kind");
+    private static readonly JsonEncodedText NameName = JsonEncodedText.Encode("name");
+    private static readonly JsonEncodedText FieldsName = JsonEncodedText.Encode("fields");
+
+    private readonly ArrayBufferWriter<byte> buffer = new();
+    private readonly Utf8JsonWriter writer;
+
+    public ReportRecordJson() => writer = new Utf8JsonWriter(buffer);
+
     public static string ToLine(ReportRecord record)
     {
-        ArgumentNullException.ThrowIfNull(record);
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("time", record.Time.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
-            writer.WriteString("session", record.Session);
-            writer.WriteString("sdk", record.Sdk);
-            writer.WriteString("kind", record.Kind);
-            writer.WriteString("name", record.Name);
-            writer.WritePropertyName("fields");
-            WriteFields(writer, record.Fields);
-            writer.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        using var json = new ReportRecordJson();
+        return Encoding.UTF8.GetString(json.Line(record));
     }
 
     /// <summary>The fields alone, as a JSON object.</summary>
     public static string FieldsToJson(IReadOnlyDictionary<string, object?> fields)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer)) WriteFields(writer, fields);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        using var json = new ReportRecordJson();
+        return Encoding.UTF8.GetString(json.Fields(fields));
     }
 
-    private static void WriteFields(Utf8JsonWriter writer, IReadOnlyDictionary<string, object?> fields)
+    /// <summary>The record's line in UTF-8, without its line break; valid until the next call.</summary>
+    public ReadOnlySpan<byte> Line(ReportRecord record)
     {
+        ArgumentNullException.ThrowIfNull(record);
+        Restart();
+        Span<char> stamp = stackalloc char[MaxStampLength];
+        record.Time.UtcDateTime.TryFormat(stamp, out var stampLength, "O", CultureInfo.InvariantCulture);
         writer.WriteStartObject();
-        foreach (var (key, value) in fields)
+        writer.WriteString(TimeName, stamp[..stampLength]);
+        writer.WriteString(SessionName, record.Session);
+        writer.WriteString(SdkName, record.Sdk);
+        writer.WriteString(KindName, record.Kind);
+        writer.WriteString(NameName, record.Name);
+        writer.WritePropertyName(FieldsName);
+        WriteFields(record.Fields);
+        writer.WriteEndObject();
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
+
+    /// <summary>The fields alone, as a JSON object in UTF-8; valid until the next call.</summary>
+    public ReadOnlySpan<byte> Fields(IReadOnlyDictionary<string, object?> fields)
+    {
+        Restart();
+        WriteFields(fields);
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
+
+    public void Dispose() => writer.Dispose();
+
+    private void Restart()
+    {
+        buffer.ResetWrittenCount();
+        writer.Reset();
+    }
+
+    private void WriteFields(IReadOnlyDictionary<string, object?> fields)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        writer.WriteStartObject();
+        // The SDKs build plain dictionaries, whose enumerator is not boxed.
+        if (fields is Dictionary<string, object?> dictionary)
         {
-            writer.WritePropertyName(key);
-            WriteValue(writer, value);
+            foreach (var (key, value) in dictionary) WriteField(key, value);
+        }
+        else
+        {
+            foreach (var (key, value) in fields) WriteField(key, value);
         }
         writer.WriteEndObject();
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    private void WriteField(string key, object? value)
     {
+        writer.WritePropertyName(key);
         switch (value)
         {
             case null: writer.WriteNullValue(); break;

@@ -16,6 +16,8 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
     private const float FacingSpeedThreshold = 0.1f;
 
     private Action<SheepModel>? onBorrowed;
+    // The announcement of this sheep joining is the same every time, so it is made once.
+    private SheepCollectedMessage? collected;
     private bool hasStarted;
 
     /// <summary>The node of the sheep's graphics, mirrored to face left.</summary>
@@ -41,7 +43,7 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
         Model.IsInHerd = true;
         IdleStateMachine.Exit();
         HerdStateMachine?.Enter();
-        GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(Model));
+        GlobalMessagesHub.Instance.Dispatch(collected ??= new SheepCollectedMessage(Model));
     }
 
     public void MoveAwayFromDog() => IdleStateMachine.ShouldMoveAwayFromDog = true;

@@ -50,4 +50,19 @@ public sealed class JsonLinesFileSinkTests : IDisposable
         // Oldest first across the kept files, ending with the last record.
         Assert.Equal(Enumerable.Range(records - kept.Count, kept.Count).Select(i => "event " + i), kept);
     }
+
+    [Fact]
+    public void ARecordWrittenOnceTheBuffersHaveGrownAllocatesNothing()
+    {
+        using var sink = new JsonLinesFileSink(directory, log, clock: () => Noon);
+        var record = new ReportRecord(Noon, "session", "gameanalytics", "design", "Sheep:Collected", new Dictionary<string, object?> { ["value"] = 3f });
+        sink.Write(record);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        sink.Write(record);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, File.ReadAllLines(sink.FilePath!).Length);
+    }
 }
