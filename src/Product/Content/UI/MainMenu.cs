@@ -31,8 +31,8 @@ public static class MainMenu
     private static readonly Vector2 StageNumberPosition = new(0f, 215f);
     private static readonly Vector2 StageNumberSize = new(800f, 130f);
 
-    private static readonly Vector2 BonusProgressPosition = new(0f, -120f);
-    private static readonly Vector2 BonusProgressSize = new(620f, 160f);
+    private static readonly Vector2 BonusProgressPosition = new(0f, 72f);
+    private static readonly Vector2 BonusProgressSize = new(580f, 140f);
 
     private static readonly Vector2 PlayPosition = new(0f, -430f);
     private static readonly Vector2 PlaySize = new(640f, 220f);
