@@ -186,6 +186,14 @@ public sealed class ShearingController : KorviBehaviour, IMessageHandler
             RoutineUtils.DelaySeconds(this, AnnounceStartedShearing, DelayToHideTutorial);
         }
 
+        // A resting finger reports no travel: it still holds what it held.
+        if (touch.Delta != Vector2.Zero) ProbeSwipe(touch);
+        if (Vibration != VibrationType.None) GlobalMessagesHub.Instance.Dispatch(new RequestPlayVibrationMessage(Vibration));
+    }
+
+    /// <summary>Holds the sheep the swipe's last segment crosses and shears those it let go of.</summary>
+    private void ProbeSwipe(TouchData touch)
+    {
         var from = CurrentCamera.ScreenToWorldPoint(touch.Position - touch.Delta);
         var to = CurrentCamera.ScreenToWorldPoint(touch.Position);
         var hits = Runtime.Physics.Linecast(from, to, ContactFilter2D.Everything, results);
@@ -200,7 +208,6 @@ public sealed class ShearingController : KorviBehaviour, IMessageHandler
         }
 
         ShearAll(previouslyTouchedSheep, touch);
-        if (Vibration != VibrationType.None) GlobalMessagesHub.Instance.Dispatch(new RequestPlayVibrationMessage(Vibration));
         (previouslyTouchedSheep, touchedSheep) = (touchedSheep, previouslyTouchedSheep);
     }
 

@@ -14,6 +14,8 @@ namespace Product.BonusLevel;
 /// as it nears, and credited to the player's wool when it arrives, or after <see cref="SafetyReachTargetTimeout"/>
 /// at the latest. Positions are canvas units from the canvas's lower-left corner; speeds are per second. A reward is
 /// credited once, whichever comes first: arrival, the safety timeout, the level crediting it, or the pool taking it back.
+/// Wool credited before the tuft lands stays <see cref="CreditedBeforeLanding"/> until it does, so that the counter
+/// can count it in only then.
 /// </summary>
 public sealed class WoolRewardUIEffect : KorviBehaviour, IPoolable
 {
@@ -21,6 +23,7 @@ public sealed class WoolRewardUIEffect : KorviBehaviour, IPoolable
     private Vector2 targetPosition;
     private float secondsFlying;
     private int reward;
+    private int creditedBeforeLanding;
     private bool isFlying;
 
     public required StageModel StageModel { get; init; }
@@ -57,11 +60,17 @@ public sealed class WoolRewardUIEffect : KorviBehaviour, IPoolable
 
     public bool IsFlying => isFlying;
 
+    /// <summary>Wool already in the player's total that this tuft has still to bring to the counter.</summary>
+    public int CreditedBeforeLanding => creditedBeforeLanding;
+
     /// <summary>Takes (canvas position, canvas velocity per frame of the finger, reward); returns how many it used.</summary>
     public int Activate(ReadOnlySpan<object?> activateParams)
     {
         DebugLog.Assert(activateParams.Length >= 3 && activateParams[0] is Vector2 && activateParams[1] is Vector2 && activateParams[2] is int,
             "A flying wool reward needs its position, its velocity and its wool.");
+        // A tuft taken while still flying first pays what it carries.
+        Credit();
+        creditedBeforeLanding = 0;
         Rect.AnchoredPosition = (Vector2)activateParams[0]!;
         velocity = (Vector2)activateParams[1]! * SpeedMultiplier;
         reward = (int)activateParams[2]!;
@@ -72,18 +81,22 @@ public sealed class WoolRewardUIEffect : KorviBehaviour, IPoolable
         return 3;
     }
 
-    /// <summary>Credits the reward now if it has not been; the tuft flies on to the counter.</summary>
+    /// <summary>Credits the reward now if it has not been; the tuft flies on, and the counter shows it when it lands.</summary>
     public void Credit()
     {
-        if (reward > 0) StageModel.TotalWool += reward;
-        if (reward != 0) Counter?.Refresh();
+        if (reward <= 0) return;
+        StageModel.TotalWool += reward;
+        creditedBeforeLanding += reward;
         reward = 0;
     }
 
     public void ReachedTarget()
     {
         Credit();
+        var landed = creditedBeforeLanding;
+        creditedBeforeLanding = 0;
         Hide();
+        if (landed > 0) Counter?.Refresh();
     }
 
     public void ReturnSelf() => ReachedTarget();

@@ -33,15 +33,17 @@ public sealed class BonusScene
     public const float MAX_SPAWN_TIME = 2f;
     public const float HIDE_TUTORIAL_DELAY = 0.3f;
     public const float CONTINUE_DELAY = 1.5f;
-    public const float HEX_CELL_SIZE = 1.0f;
-    public const float RANDOM_POSITION_RADIUS = 0.25f;
+    /// <summary>Small enough that the largest level, 20 sheep on the spiral's third ring, stands inside the fence and below the title.</summary>
+    public const float HEX_CELL_SIZE = 0.7f;
+    public const float RANDOM_POSITION_RADIUS = 0.2f;
     public const VibrationType SHEAR_VIBRATION = VibrationType.Selection;
 
     /// <summary>The tufts start a little above the finger, out from under it.</summary>
     public static readonly Vector2 RewardAnchor = new(0f, -0.04f);
 
     public const float CAMERA_SIZE = 5.2f;
-    private static readonly Vector2 HerdCentre = new(0f, -0.4f);
+    /// <summary>Below the middle: the spiral fills upwards first, and the title needs room.</summary>
+    private static readonly Vector2 HerdCentre = new(0f, -1.1f);
     private const int PuffPoolSize = 10;
     private const int PuffPoolGrowth = 5;
 

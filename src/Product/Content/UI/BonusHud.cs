@@ -23,22 +23,24 @@ public static class BonusHud
     public const string REWARDS = "Wool Rewards";
     public const string REWARD = "Wool Reward";
 
-    private static readonly Vector2 TitlePosition = new(0f, -230f);
+    private static readonly Vector2 TitlePosition = new(0f, -200f);
     private static readonly Vector2 TitleSize = new(1000f, 150f);
     private const float TitleFontSize = 110f;
 
     private static readonly Vector2 CounterPosition = new(40f, -40f);
     private static readonly Vector2 CounterSize = new(330f, 120f);
-    private static readonly Vector2 CounterIconPosition = new(-100f, 0f);
-    private const float CounterIconDiameter = 90f;
-    private static readonly Vector2 CounterTextPosition = new(50f, 0f);
-    private static readonly Vector2 CounterTextSize = new(200f, 100f);
+    private static readonly Vector2 CounterIconPosition = new(-95f, 0f);
+    private const float CounterIconWidth = 110f;
+    private static readonly Vector2 CounterTextPosition = new(55f, 0f);
+    private static readonly Vector2 CounterTextSize = new(190f, 100f);
 
     private static readonly Vector2 HintPosition = new(0f, -640f);
 
-    private static readonly Vector2 RewardSize = new(120f, 90f);
-    private const float RewardTuftDiameter = 70f;
-    private static readonly Vector2 RewardTextPosition = new(30f, 0f);
+    private static readonly Vector2 RewardSize = new(190f, 90f);
+    private static readonly Vector2 RewardTuftPosition = new(-40f, 0f);
+    private const float RewardTuftWidth = 90f;
+    private static readonly Vector2 RewardTextPosition = new(50f, 0f);
+    private static readonly Vector2 RewardTextSize = new(100f, 80f);
     private const int RewardPoolSize = 12;
     private const int RewardPoolGrowth = 6;
 
@@ -61,27 +63,27 @@ public static class BonusHud
 
         var counter = UiStyle.Element(root, WOOL_COUNTER, CounterPosition, CounterSize, UiStyle.TopLeft);
         counter.AddComponent(new Image { Color = UiPalette.MeadowDark.WithAlpha(UiPalette.PILL_ALPHA), CornerRadius = CounterSize.Y / 2f, RaycastTarget = false });
-        UiStyle.Element(counter, "Icon", CounterIconPosition, new Vector2(CounterIconDiameter))
-            .AddComponent(new Image { Sprite = BuiltInSprites.Circle, Color = UiPalette.Wool, RaycastTarget = false });
+        var icon = WoolTuft.Add(counter, "Icon", CounterIconPosition, CounterIconWidth);
         var count = UiStyle.Label(counter, "Count", "", CounterTextPosition, CounterTextSize, UiTextSize.Heading, UiPalette.Light);
         count.BestFit = true;
         count.BestFitMaxSize = UiTextSize.Heading;
-        root.AddComponent(new TextView
-        {
-            Text = count.SceneObject.AddComponent<TextComponent>(),
-            StringModel = stage,
-            StringIndex = (int)StageModel.StringValues.TotalWool,
-        });
 
         HintStyle.Add(root, null, SWIPE_HINT, SWIPE_TEXT, typeof(StartedShearingMessage), HintPosition);
 
-        var rewards = UiStyle.Fill(root, REWARDS);
-        var target = counter.GetComponent<RectTransform>()!;
-        rewards.AddComponent(new UIObjectPool
+        // The tufts land on the icon, clear of the number.
+        var target = icon.GetComponent<RectTransform>()!;
+        var rewards = UiStyle.Fill(root, REWARDS).AddComponent(new UIObjectPool
         {
             PooledItemTemplate = new Template(REWARD, item => BuildReward(item, stage, target, menu)),
             PoolSize = RewardPoolSize,
             IncreaseBy = RewardPoolGrowth,
+        });
+        // The number climbs as the tufts land, though the level banks its wool by its last shear.
+        root.AddComponent(new TextView
+        {
+            Text = count.SceneObject.AddComponent<TextComponent>(),
+            StringModel = new LandedWoolModel { StageModel = stage, Rewards = rewards },
+            StringIndex = (int)LandedWoolModel.StringValues.LandedWool,
         });
     }
 
@@ -90,9 +92,8 @@ public static class BonusHud
     {
         var rect = item.AddComponent(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, SizeDelta = RewardSize });
         var group = item.AddComponent(new CanvasGroup { Interactable = false });
-        UiStyle.Element(item, "Tuft", Vector2.Zero, new Vector2(RewardTuftDiameter))
-            .AddComponent(new Image { Sprite = BuiltInSprites.Circle, Color = UiPalette.Wool, RaycastTarget = false });
-        var amount = UiStyle.Label(item, "Amount", "", RewardTextPosition, RewardSize, UiTextSize.Body, UiPalette.Light);
+        WoolTuft.Add(item, "Tuft", RewardTuftPosition, RewardTuftWidth);
+        var amount = UiStyle.Label(item, "Amount", "", RewardTextPosition, RewardTextSize, UiTextSize.Body, UiPalette.Light);
         amount.OutlineColor = UiPalette.MeadowDark;
         amount.OutlineWidth = UiStyle.LABEL_OUTLINE_WIDTH;
         item.AddComponent(new WoolRewardUIEffect
