@@ -91,6 +91,7 @@ public sealed class ShopScreenTests : IDisposable
 
         screens.Tap(ShopMenu.NAME, Panel, ShopMenu.BACK_BUTTON);
         Assert.Equal([MainMenu.NAME], screens.Shown());
+        Assert.Equal("330", screens.TextOf(MainMenu.NAME, WoolCounter.NAME, WoolCounter.COUNT));
         field.ClearStage();
         screens.Tap(Victory.NAME, Victory.CONTINUE_BUTTON);
         Assert.Equal([MainMenu.NAME], screens.Shown());

@@ -17,7 +17,7 @@ public static class BonusHud
 {
     public const string NAME = "BonusHUD";
     public const string TITLE = "Shear the sheep!";
-    public const string WOOL_COUNTER = "Wool Counter";
+    public const string WOOL_COUNTER = WoolCounter.NAME;
     public const string SWIPE_HINT = "Swipe Hint";
     public const string SWIPE_TEXT = "Swipe across the sheep to shear them";
     public const string REWARDS = "Wool Rewards";
@@ -27,12 +27,6 @@ public static class BonusHud
     private static readonly Vector2 TitleSize = new(1000f, 150f);
     private const float TitleFontSize = 110f;
 
-    private static readonly Vector2 CounterPosition = new(40f, -40f);
-    private static readonly Vector2 CounterSize = new(330f, 120f);
-    private static readonly Vector2 CounterIconPosition = new(-95f, 0f);
-    private const float CounterIconWidth = 110f;
-    private static readonly Vector2 CounterTextPosition = new(55f, 0f);
-    private static readonly Vector2 CounterTextSize = new(190f, 100f);
 
     private static readonly Vector2 HintPosition = new(0f, -640f);
 
@@ -61,27 +55,20 @@ public static class BonusHud
         var title = UiStyle.Title(root, TITLE, TitlePosition, TitleSize, TitleFontSize).SceneObject.GetComponent<RectTransform>()!;
         title.AnchorMin = title.AnchorMax = title.Pivot = UiStyle.TopCentre;
 
-        var counter = UiStyle.Element(root, WOOL_COUNTER, CounterPosition, CounterSize, UiStyle.TopLeft);
-        counter.AddComponent(new Image { Color = UiPalette.MeadowDark.WithAlpha(UiPalette.PILL_ALPHA), CornerRadius = CounterSize.Y / 2f, RaycastTarget = false });
-        var icon = WoolTuft.Add(counter, "Icon", CounterIconPosition, CounterIconWidth);
-        var count = UiStyle.Label(counter, "Count", "", CounterTextPosition, CounterTextSize, UiTextSize.Heading, UiPalette.Light);
-        count.BestFit = true;
-        count.BestFitMaxSize = UiTextSize.Heading;
-
         HintStyle.Add(root, null, SWIPE_HINT, SWIPE_TEXT, typeof(StartedShearingMessage), HintPosition);
 
         // The tufts land on the icon, clear of the number.
-        var target = icon.GetComponent<RectTransform>()!;
+        var counter = WoolCounter.Add(root);
         var rewards = UiStyle.Fill(root, REWARDS).AddComponent(new UIObjectPool
         {
-            PooledItemTemplate = new Template(REWARD, item => BuildReward(item, stage, target, menu)),
+            PooledItemTemplate = new Template(REWARD, item => BuildReward(item, stage, counter.Icon, menu)),
             PoolSize = RewardPoolSize,
             IncreaseBy = RewardPoolGrowth,
         });
         // The number climbs as the tufts land, though the level banks its wool by its last shear.
         root.AddComponent(new TextView
         {
-            Text = count.SceneObject.AddComponent<TextComponent>(),
+            Text = counter.Count,
             StringModel = new LandedWoolModel { StageModel = stage, Rewards = rewards },
             StringIndex = (int)LandedWoolModel.StringValues.LandedWool,
         });

@@ -12,7 +12,7 @@ namespace Product.Content;
 
 /// <summary>
 /// The first screen: the game's name, the stage number, how far the next bonus level is and a large Play button over the meadow, with the settings
-/// button in the top corner. The top-left corner is kept free for the wool counter.
+/// button in the top corner and the wool owned in the other.
 /// </summary>
 public static class MainMenu
 {
@@ -57,6 +57,7 @@ public static class MainMenu
         WoolCloud.Add(root, TitlePosition);
         UiStyle.Title(root, LoadingScreen.GAME_TITLE, TitlePosition, TitleSize);
         StageNumberLabel.Add(root, stage, StageNumberPosition, StageNumberSize, UiTextSize.Heading);
+        WoolCounter.Add(root, stage, (int)StageModel.StringValues.TotalWool);
         BonusProgress.Add(root, bonus, BonusProgressPosition, BonusProgressSize);
 
         UiStyle.PrimaryButton(root, PLAY_BUTTON, PLAY_LABEL, PlayPosition, PlaySize, UiTextSize.LargeButton)
