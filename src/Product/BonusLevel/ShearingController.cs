@@ -40,6 +40,8 @@ public sealed class ShearingController : KorviBehaviour, IMessageHandler
     private Canvas? rootCanvas;
     private UIObjectPool? woolRewardUIEffectPool;
     private UIController? levelUI;
+    // Made once: a drag asks for it every frame.
+    private RequestPlayVibrationMessage? vibrationRequest;
     private bool isSubscribed;
     private bool startedShearing;
     private bool isTutorialHideScheduled;
@@ -116,6 +118,7 @@ public sealed class ShearingController : KorviBehaviour, IMessageHandler
 
     protected override void Awake()
     {
+        if (Vibration != VibrationType.None) vibrationRequest = new RequestPlayVibrationMessage(Vibration);
         InputCapture.OnTouchDrag += OnTouchDrag;
         InputCapture.OnTouchUp += OnTouchUp;
         rootCanvas = InputCapture.SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas;
@@ -188,7 +191,7 @@ public sealed class ShearingController : KorviBehaviour, IMessageHandler
 
         // A resting finger reports no travel: it still holds what it held.
         if (touch.Delta != Vector2.Zero) ProbeSwipe(touch);
-        if (Vibration != VibrationType.None) GlobalMessagesHub.Instance.Dispatch(new RequestPlayVibrationMessage(Vibration));
+        if (vibrationRequest is not null) GlobalMessagesHub.Instance.Dispatch(vibrationRequest);
     }
 
     /// <summary>Holds the sheep the swipe's last segment crosses and shears those it let go of.</summary>
