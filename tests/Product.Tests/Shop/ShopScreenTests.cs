@@ -133,11 +133,14 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(DogSkins.BLUE_STRIPES, SkinOf(next, ShopDog.NAME));
     }
 
-    /// <summary>At a stage without a bonus level the victory's Shop stands alone in the middle; beside Bonus it moves over.</summary>
+    /// <summary>
+    /// At a stage without a bonus level the victory's Shop stands alone in the middle; beside Bonus it moves over. A
+    /// sweater bought there is taken off the victory's wool owned.
+    /// </summary>
     [Theory]
     [InlineData(0, false)]
     [InlineData(BonusStage, true)]
-    public void TheVictorysShopStandsInTheMiddleAloneOrBesideBonusAndOpensTheShop(int stage, bool bonusOffered)
+    public void TheVictorysShopStandsInTheMiddleAloneOrBesideBonusAndWhatItSellsComesOffTheWoolOwned(int stage, bool bonusOffered)
     {
         GameRun.SaveAtStage(dataDirectory, stage);
         using var run = new GameRun(dataDirectory);
@@ -150,8 +153,16 @@ public sealed class ShopScreenTests : IDisposable
         if (bonusOffered) Assert.True(shop < GameField.ScreenCentre.X - 1f, "Shop is not beside Bonus");
         else Assert.Equal(GameField.ScreenCentre.X, shop, 1f);
 
+        State.TotalWool = StartingWool;
         screens.Tap(Victory.NAME, Victory.SHOP_BUTTON);
         Assert.Equal([Victory.NAME, ShopMenu.NAME], screens.Shown());
+        TapTile(run, screens, BlueStripes);
+        TapBuy(screens);
+        screens.Tap(ShopConfirmationPopup.NAME, Panel, ShopConfirmationPopup.BUY_BUTTON);
+        screens.Tap(ShopMenu.NAME, Panel, ShopMenu.BACK_BUTTON);
+        run.Host.RunFor(Victory.COUNT_DURATION + 0.1);
+        Assert.Equal([Victory.NAME], screens.Shown());
+        Assert.Equal((StartingWool - BlueStripesPrice).ToString(System.Globalization.CultureInfo.InvariantCulture), screens.TextOf(Victory.NAME, Panel, Victory.TOTAL_WOOL));
     }
 
     private static PoolableSweaterModel Tile(GameScreens screens, int sweaterId) =>
