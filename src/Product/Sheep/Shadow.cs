@@ -11,6 +11,8 @@ namespace Product.Sheep;
 public sealed class Shadow : KorviBehaviour
 {
     private Action<Skeleton>? onPosed;
+    // Looked up by name once, not with every pose; a rebuilt rig has new parts, so the part is found again then.
+    private SkeletonPart? part;
 
     public required Skeleton Skeleton { get; init; }
 
@@ -33,8 +35,15 @@ public sealed class Shadow : KorviBehaviour
 
     private void Apply(Skeleton skeleton)
     {
-        if (skeleton.FindPart(PartName) is not { Renderer: var renderer }) return;
+        if (!IsPartOf(skeleton)) part = skeleton.FindPart(PartName);
+        if (part is not { Renderer: var renderer }) return;
         renderer.SortingLayer = SortingLayer;
         renderer.SortingOrder = SortingOrder;
+    }
+
+    private bool IsPartOf(Skeleton skeleton)
+    {
+        var parts = skeleton.Parts;
+        return part != null && part.Index < parts.Count && ReferenceEquals(parts[part.Index], part);
     }
 }
