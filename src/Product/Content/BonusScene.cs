@@ -21,8 +21,8 @@ namespace Product.Content;
 /// <summary>
 /// The shearing bonus level: a fenced paddock seen from above, the level's sheep laid out on the hex spiral, the
 /// shearing controller on the touch surface of its own UI canvas (the bonus screen and its end popup), sound and
-/// haptics. When every sheep is shorn the popup comes up; its Continue loads the game scene. With autoplay on, the
-/// built-in shearer swipes.
+/// haptics, and the shears that the keys or a stick steer for a player without a mouse. When every sheep is shorn
+/// the popup comes up; its Continue loads the game scene. With autoplay on, the built-in shearer swipes.
 /// </summary>
 public sealed class BonusScene
 {
