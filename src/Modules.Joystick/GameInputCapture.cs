@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Input;
 using Engine.UI;
 using Korvi.Core;
@@ -27,19 +28,15 @@ public sealed class GameInputCapture : KorviBehaviour, IPointerDownHandler, IPoi
 
     private bool IsInteractable => MainCanvasGroup is not { Interactable: false };
 
-    public void OnPointerDown(PointerEvent pointer)
-    {
-        lastTouch = TouchData.From(pointer);
-        IsTouching = true;
-        if (IsInteractable) Raise(OnTouchDown, lastTouch);
-    }
+    public void OnPointerDown(PointerEvent pointer) => Press(TouchData.From(pointer));
 
-    public void OnDrag(PointerEvent pointer)
-    {
-        // Measured from the last event seen here, so the travel before the drag threshold is not lost.
-        lastTouch = new TouchData(pointer.Position, pointer.PressPosition, pointer.Position - lastTouch.Position);
-        if (IsInteractable) Raise(OnTouchDrag, lastTouch);
-    }
+    public void OnDrag(PointerEvent pointer) => Drag(pointer.Position, pointer.PressPosition);
+
+    /// <summary>Puts a touch down at <paramref name="position"/> (screen pixels) for something that is not a pointer, such as a cursor steered by keys.</summary>
+    public void PressAt(Vector2 position) => Press(new TouchData(position, position, Vector2.Zero));
+
+    /// <summary>Drags the touch put down by <see cref="PressAt"/> to <paramref name="position"/>, as a finger's drag.</summary>
+    public void DragTo(Vector2 position) => Drag(position, lastTouch.PressPosition);
 
     public void OnPointerUp(PointerEvent pointer)
     {
@@ -60,6 +57,20 @@ public sealed class GameInputCapture : KorviBehaviour, IPointerDownHandler, IPoi
         MainCanvasGroup ??= SceneObject.GetComponentInParent<CanvasGroup>();
         // Presses reach this object only through an input surface.
         if (GetComponent<InputSurface>() == null) SceneObject.AddComponent<InputSurface>();
+    }
+
+    private void Press(TouchData touch)
+    {
+        lastTouch = touch;
+        IsTouching = true;
+        if (IsInteractable) Raise(OnTouchDown, lastTouch);
+    }
+
+    private void Drag(Vector2 position, Vector2 pressPosition)
+    {
+        // Measured from the last event seen here, so the travel before the drag threshold is not lost.
+        lastTouch = new TouchData(position, pressPosition, position - lastTouch.Position);
+        if (IsInteractable) Raise(OnTouchDrag, lastTouch);
     }
 
     private void Raise(Action<TouchData>? subscribers, TouchData touch)

@@ -7,9 +7,11 @@ using Korvi.Collections.Pool;
 using Korvi.UI;
 using Korvi.Utils;
 using Korvi.Vibration;
+using Modules.Joystick;
 using Product.Autoplay;
 using Product.BonusLevel;
 using Product.Content.Audio;
+using Product.Dog;
 using Product.Maps;
 using Product.Stage;
 using Product.UI;
@@ -19,8 +21,8 @@ namespace Product.Content;
 /// <summary>
 /// The shearing bonus level: a fenced paddock seen from above, the level's sheep laid out on the hex spiral, the
 /// shearing controller on the touch surface of its own UI canvas (the bonus screen and its end popup), sound and
-/// haptics. When every sheep is shorn the popup comes up; its Continue loads the game scene. With autoplay on, the
-/// built-in shearer swipes.
+/// haptics, and the shears that the keys or a stick steer for a player without a mouse. When every sheep is shorn
+/// the popup comes up; its Continue loads the game scene. With autoplay on, the built-in shearer swipes.
 /// </summary>
 public sealed class BonusScene
 {
@@ -40,6 +42,15 @@ public sealed class BonusScene
 
     /// <summary>The tufts start a little above the finger, out from under it.</summary>
     public static readonly Vector2 RewardAnchor = new(0f, -0.04f);
+
+    /// <summary>World units a second the keyboard's shears travel at a full push.</summary>
+    public const float SHEARS_SPEED = 3.5f;
+
+    /// <summary>The shears first show beside the herd's lowest row, clear of the sheep and of the hint.</summary>
+    public static readonly Vector2 ShearsStart = new(-1.8f, -2.9f);
+
+    /// <summary>The shears stop this far inside the fence.</summary>
+    private const float ShearsFenceMargin = 0.3f;
 
     public const float CAMERA_SIZE = 5.2f;
     /// <summary>Below the middle: the spiral fills upwards first, and the title needs room.</summary>
@@ -142,10 +153,44 @@ public sealed class BonusScene
             DelayToHideTutorial = HIDE_TUTORIAL_DELAY,
         });
         herd.AddComponent(new ShowMenuOnMessage { Message = typeof(AllSheepShearedMessage), Menu = CompletePopup });
+        AddShears(scene, canvas, capture, camera);
 
         if (!autoplay) return;
         var stack = canvas.GetComponent<UIStackModel>()!;
         scene.CreateObject(nameof(AutoplayShearer)).AddComponent(AutoplayContent.CreateShearer(stack, controller, camera));
+    }
+
+    /// <summary>
+    /// The shears the keys and the stick steer, live like the herding game's steering only while the level's screen
+    /// is up with no popup over it, so the keys move the popup's focus instead.
+    /// </summary>
+    private static void AddShears(Scene scene, SceneObject canvas, GameInputCapture capture, Camera camera)
+    {
+        ShearsPicture.Register(scene.Runtime.Rendering.Sprites);
+        var steering = new JoystickModel();
+        var keyboard = canvas.AddComponent(new KeyboardSteering { Model = steering, Enabled = false });
+        var gamepad = canvas.AddComponent(new GamepadSteering { Model = steering, Enabled = false });
+        canvas.AddComponent(new InGameInputSwitch
+        {
+            Stack = canvas.GetComponent<UIStackModel>()!,
+            InGameMenu = BonusHud.NAME,
+            Capture = capture,
+            Keyboard = keyboard,
+            Gamepad = gamepad,
+        });
+        var shears = scene.CreateObject(nameof(ShearsCursor));
+        var inside = PaddockSize / 2f - new Vector2(ShearsFenceMargin);
+        shears.AddComponent(new ShearsCursor
+        {
+            Steering = steering,
+            InputCapture = capture,
+            CurrentCamera = camera,
+            Picture = ShearsPicture.Create(shears),
+            Speed = SHEARS_SPEED,
+            StartPosition = ShearsStart,
+            AreaMin = -inside,
+            AreaMax = inside,
+        });
     }
 
     /// <summary>A lighter pasture inside a post-and-rail fence, dotted with tufts of grass.</summary>

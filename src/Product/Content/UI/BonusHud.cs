@@ -10,8 +10,8 @@ namespace Product.Content;
 
 /// <summary>
 /// The bonus level's screen over the paddock: the title at the top, the wool counter in the top-left corner that the
-/// flying tufts credit, the swipe hint until the first swipe, and the pool of flying tufts. The rest stays open so
-/// that swipes reach the touch surface beneath it.
+/// flying tufts credit, the swipe hint (with a line on the shears that keys or a stick steer) until the first swipe,
+/// and the pool of flying tufts. The rest stays open so that swipes reach the touch surface beneath it.
 /// </summary>
 public static class BonusHud
 {
@@ -20,6 +20,7 @@ public static class BonusHud
     public const string WOOL_COUNTER = WoolCounter.NAME;
     public const string SWIPE_HINT = "Swipe Hint";
     public const string SWIPE_TEXT = "Swipe across the sheep to shear them";
+    public const string STEER_TEXT = "or steer the shears with the arrow keys or a stick";
     public const string REWARDS = "Wool Rewards";
     public const string REWARD = "Wool Reward";
 
@@ -55,7 +56,7 @@ public static class BonusHud
         var title = UiStyle.Title(root, TITLE, TitlePosition, TitleSize, TitleFontSize).SceneObject.GetComponent<RectTransform>()!;
         title.AnchorMin = title.AnchorMax = title.Pivot = UiStyle.TopCentre;
 
-        HintStyle.Add(root, null, SWIPE_HINT, SWIPE_TEXT, typeof(StartedShearingMessage), HintPosition);
+        HintStyle.Add(root, null, SWIPE_HINT, SWIPE_TEXT, typeof(StartedShearingMessage), HintPosition, STEER_TEXT);
 
         // The tufts land on the icon, clear of the number.
         var counter = WoolCounter.Add(root);

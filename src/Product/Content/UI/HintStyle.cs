@@ -27,6 +27,7 @@ public static class HintStyle
     private static readonly Vector2 CaptionPosition = new(0f, -80f);
     private static readonly Vector2 CaptionSize = new(980f, 90f);
     private const float CaptionOutlineWidth = 6f;
+    private static readonly Vector2 SecondLineSpacing = new(0f, 60f);
     private static readonly Color FingerColor = Color.FromHex(0xFFFDF6, 0.9f);
     private static readonly Color FingerRingColor = Color.FromHex(0xFFFDF6, 0.45f);
 
@@ -35,9 +36,9 @@ public static class HintStyle
 
     /// <summary>
     /// A hint shown until a message of <paramref name="doneWhen"/> arrives: on the first stage, or on every stage
-    /// when <paramref name="stage"/> is null.
+    /// when <paramref name="stage"/> is null. A <paramref name="secondLine"/> goes under the caption.
     /// </summary>
-    public static StageHint Add(SceneObject screen, StageModel? stage, string name, string caption, Type doneWhen, Vector2? position = null)
+    public static StageHint Add(SceneObject screen, StageModel? stage, string name, string caption, Type doneWhen, Vector2? position = null, string? secondLine = null)
     {
         var hint = UiStyle.Element(screen, name, position ?? HintPosition, HintSize);
         var picture = UiStyle.Fill(hint, "Picture");
@@ -45,16 +46,8 @@ public static class HintStyle
         finger.AddComponent(new Image { Sprite = BuiltInSprites.Ring, Color = FingerRingColor, RaycastTarget = false });
         UiStyle.Element(finger, "Tip", Vector2.Zero, new Vector2(FingerDiameter))
             .AddComponent(new Image { Sprite = BuiltInSprites.Circle, Color = FingerColor, RaycastTarget = false });
-        UiStyle.Element(picture, "Caption", CaptionPosition, CaptionSize).AddComponent(new Text
-        {
-            Value = caption,
-            FontSize = UiTextSize.Small,
-            Color = UiPalette.Light,
-            OutlineColor = UiPalette.MeadowDark,
-            OutlineWidth = CaptionOutlineWidth,
-            Wrap = false,
-            RaycastTarget = false,
-        });
+        AddCaption(picture, "Caption", caption, CaptionPosition);
+        if (secondLine is not null) AddCaption(picture, "Second Line", secondLine, CaptionPosition - SecondLineSpacing);
         return hint.AddComponent(new StageHint
         {
             Stage = stage,
@@ -65,4 +58,16 @@ public static class HintStyle
             Period = SwaySeconds,
         });
     }
+
+    private static void AddCaption(SceneObject picture, string name, string text, Vector2 position) =>
+        UiStyle.Element(picture, name, position, CaptionSize).AddComponent(new Text
+        {
+            Value = text,
+            FontSize = UiTextSize.Small,
+            Color = UiPalette.Light,
+            OutlineColor = UiPalette.MeadowDark,
+            OutlineWidth = CaptionOutlineWidth,
+            Wrap = false,
+            RaycastTarget = false,
+        });
 }
