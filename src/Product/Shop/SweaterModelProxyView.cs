@@ -1,49 +1,15 @@
-using Korvi.Audio;
 using Korvi.UI;
 
 namespace Product.Shop;
 
 /// <summary>The confirmation popup's sweater: the one the last confirmation request named, or the default until then.</summary>
-public sealed class SweaterModelProxyView : UIViewEmptyBase, ISweaterModel
+public sealed class SweaterModelProxyView : UIViewEmptyBase, ISweaterModelForwarder
 {
     private ISweaterModel? sweaterModel;
 
     public required ISweaterModel DefaultSweaterModel { get; init; }
 
-    private ISweaterModel Model => sweaterModel ?? DefaultSweaterModel;
-
-    public string SweaterSkin => Model.SweaterSkin;
-
-    public int WoolPrice => Model.WoolPrice;
-
-    public AudioEvent? UnlockedAudio => Model.UnlockedAudio;
-
-    public AudioEvent? EquippedAudio => Model.EquippedAudio;
-
-    public int Id => Model.Id;
-
-    public string Icon => Model.Icon;
-
-    /// <summary>The sweater's name; the component keeps the object's.</summary>
-    string Modules.Collection.IItemModel.Name => Model.Name;
-
-    public bool IsUnlocked => Model.IsUnlocked;
-
-    public bool IsEquipped => Model.IsEquipped;
-
-    public void Unlock() => Model.Unlock();
-
-    public void Equip() => Model.Equip();
-
-    public void UnEquip() => Model.UnEquip();
-
-    public string? GetSprite(int index) => Model.GetSprite(index);
-
-    public Type GetSpriteValuesEnum() => Model.GetSpriteValuesEnum();
-
-    public string GetString(int index) => Model.GetString(index);
-
-    public Type GetStringValuesEnum() => Model.GetStringValuesEnum();
+    public ISweaterModel Target => sweaterModel ?? DefaultSweaterModel;
 
     public override void Show(object? message) => TakeSweaterOf(message);
 
