@@ -31,7 +31,7 @@ public sealed class ItemsCatalogueView : UIViewEmptyBase, IMessageHandler
     /// <summary>Every panel laid out, paged ones first, in index order.</summary>
     public IReadOnlyList<PoolableItemsPanelModel> Panels => panels;
 
-    public int PanelsCount { get; private set; }
+    public int PanelsCount => panels.Count;
 
     public void OnMessage(object message)
     {
@@ -92,7 +92,6 @@ public sealed class ItemsCatalogueView : UIViewEmptyBase, IMessageHandler
                 for (var i = 0; i < length; i++) panelItems[i] = items[first + i];
                 var panel = panelsPool?.Borrow<PoolableItemsPanelModel>(panelItems, category, PanelsCount);
                 if (panel is null) return;
-                PanelsCount++;
                 panels.Add(panel);
                 if (CurrentPanelModel.CurrentPanel is null) CurrentPanelModel.CurrentPanel = panel;
             }
@@ -110,7 +109,6 @@ public sealed class ItemsCatalogueView : UIViewEmptyBase, IMessageHandler
             var panelItems = new IItemModel[length];
             for (var j = 0; j < length; j++) panelItems[j] = category.GetItemAt(i * MaxItemsPerPanel + j);
             panel.Activate([panelItems, category, PanelsCount]);
-            PanelsCount++;
             panels.Add(panel);
             remaining -= length;
         }
