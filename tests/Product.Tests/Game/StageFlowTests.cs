@@ -1,4 +1,5 @@
 using Korvi.Advertising;
+using Korvi.Core;
 using Korvi.Messages;
 using Korvi.ProtoBuf;
 using Korvi.State;
@@ -130,6 +131,10 @@ public sealed class StageFlowTests : IDisposable
         foreach (var cell in cells.Triggers.ToArray()) cells.TriggerTriggered(cell);
     }
 
-    private GameState SavedState() =>
-        GameStateSerializer.Instance.Deserialize(File.ReadAllBytes(Path.Combine(dataDirectory, GameStateManager.STATE_FILENAME)));
+    /// <summary>What is on disk once the writer has finished every save queued so far.</summary>
+    private GameState SavedState()
+    {
+        GameController.Instance!.Model!.StateManager!.WaitForWrites();
+        return GameStateSerializer.Instance.Deserialize(File.ReadAllBytes(Path.Combine(dataDirectory, GameStateManager.STATE_FILENAME)));
+    }
 }
