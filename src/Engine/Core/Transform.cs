@@ -16,6 +16,12 @@ public sealed class Transform
 
     public SceneObject SceneObject => owner;
 
+    /// <summary>
+    /// Told of every change to this transform's own placement, and of a change above it while its world matrix is
+    /// clean: a watcher that reads <see cref="LocalToWorld"/> back hears of every move without polling.
+    /// </summary>
+    internal IPlacementWatcher? Watcher { get; set; }
+
     public Transform? Parent => owner.Parent?.Transform;
 
     public Vector2 LocalPosition
@@ -116,6 +122,7 @@ public sealed class Transform
     internal void MarkWorldDirty()
     {
         // A clean child always has a clean parent, so a dirty transform's subtree is dirty already.
+        Watcher?.PlacementChanged(this);
         if (worldDirty) return;
         worldDirty = true;
         var children = owner.ChildList;

@@ -17,11 +17,13 @@ public sealed class RenderSystem
 
     private readonly Runtime runtime;
     private readonly RendererRegistry renderers = new();
+    private readonly CullingGrid culling = new();
     private readonly List<Camera> cameras = new();
     private readonly List<VirtualCamera> virtualCameras = new();
     private readonly List<CameraBrain> brains = new();
     private Camera[] cameraOrder = new Camera[4];
     private WorldBounds[] cameraViews = new WorldBounds[4];
+    private WorldBounds[] shownViews = new WorldBounds[4];
     private SortEntry[] sortEntries = new SortEntry[256];
     private long nextSequence;
     private int sortedCount;
@@ -67,9 +69,17 @@ public sealed class RenderSystem
 
     internal void Unregister(Renderer renderer) => renderers.Remove(renderer);
 
-    internal void Register(CullingGroup group) => renderers.Add(group);
+    internal void Register(CullingGroup group)
+    {
+        renderers.Add(group);
+        culling.Add(group);
+    }
 
-    internal void Unregister(CullingGroup group) => renderers.Remove(group);
+    internal void Unregister(CullingGroup group)
+    {
+        culling.Remove(group);
+        renderers.Remove(group);
+    }
 
     /// <summary>An object moved under another parent: its renderers may now belong to another culling group.</summary>
     internal void Regroup(SceneObject moved) => renderers.Regroup(moved);
@@ -100,8 +110,8 @@ public sealed class RenderSystem
     {
         UpdateCameras(runtime.Time.DeltaTime);
         var cameraCount = OrderCameras();
-        MeasureViews(cameraCount);
-        FindGroupsInView(cameraCount);
+        var shownCount = MeasureViews(cameraCount);
+        culling.Cull(shownViews.AsSpan(0, shownCount));
         var count = GatherInLastOrder();
         SortNearlySorted(sortEntries.AsSpan(0, count));
         sortedCount = count;
@@ -136,44 +146,27 @@ public sealed class RenderSystem
 
     private static bool IsSkipped(Camera camera) => camera.Target is { IsReleased: true };
 
-    /// <summary>Fills <see cref="cameraViews"/> with what each ordered camera shows.</summary>
-    private void MeasureViews(int cameraCount)
+    /// <summary>
+    /// Fills <see cref="cameraViews"/> with what each ordered camera shows, and <see cref="shownViews"/> with the
+    /// views of the cameras that draw this frame; returns how many those are.
+    /// </summary>
+    private int MeasureViews(int cameraCount)
     {
-        if (cameraViews.Length < cameraCount) Array.Resize(ref cameraViews, cameraOrder.Length);
+        if (cameraViews.Length < cameraCount)
+        {
+            Array.Resize(ref cameraViews, cameraOrder.Length);
+            Array.Resize(ref shownViews, cameraOrder.Length);
+        }
+        var shownCount = 0;
         for (var c = 0; c < cameraCount; c++)
         {
             var camera = cameraOrder[c];
             if (IsSkipped(camera)) continue;
             var halfHeight = camera.OrthographicSize;
             cameraViews[c] = WorldBounds.AroundCentre(camera.ViewCentre, new Vector2(halfHeight * camera.Aspect, halfHeight));
+            shownViews[shownCount++] = cameraViews[c];
         }
-    }
-
-    /// <summary>
-    /// A group is in view when its circle, widened by its radius, overlaps what any camera shows, and drawn when the
-    /// circle itself does. Its parts may lie on other layers than its own object (a paint smear under a sheep), so
-    /// every camera counts.
-    /// </summary>
-    private void FindGroupsInView(int cameraCount)
-    {
-        var groups = renderers.Groups;
-        for (var g = 0; g < groups.Count; g++)
-        {
-            var group = groups[g];
-            var transform = group.Transform;
-            var scale = transform.LossyScale;
-            var radius = group.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-            var centre = transform.Position;
-            group.IsInView = IsSeen(WorldBounds.AroundCentre(centre, new Vector2(2f * radius)), cameraCount);
-            group.IsDrawn = group.IsInView && IsSeen(WorldBounds.AroundCentre(centre, new Vector2(radius)), cameraCount);
-        }
-    }
-
-    private bool IsSeen(in WorldBounds bounds, int cameraCount)
-    {
-        for (var c = 0; c < cameraCount; c++)
-            if (!IsSkipped(cameraOrder[c]) && bounds.Overlaps(cameraViews[c])) return true;
-        return false;
+        return shownCount;
     }
 
     private void UpdateCameras(float deltaTime)
