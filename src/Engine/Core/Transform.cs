@@ -22,6 +22,9 @@ public sealed class Transform
     /// </summary>
     internal IPlacementWatcher? Watcher { get; set; }
 
+    /// <summary>Where the watcher keeps this transform, so it can find it without another lookup.</summary>
+    internal int WatcherSlot { get; set; }
+
     public Transform? Parent => owner.Parent?.Transform;
 
     public Vector2 LocalPosition

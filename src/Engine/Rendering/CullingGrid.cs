@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Finds which culling groups can show without looking at every group every frame. A group's circle is read again
-/// only after its transform (or one above it) moved, and groups sit in square cells by their centre, so a frame
-/// looks at the groups that moved, those in cells near a view and those shown last frame. Groups too large for a
-/// cell, too far out, or sharing an object with another group (whose moves only the first hears of) are looked at
-/// every frame.
+/// Finds which culling groups can show without looking at every group every frame. Each enabled group has a circle
+/// in a compact table, sits in a square cell by its centre, and watches its transform: a root's circle and cell are
+/// brought up to date as it moves, while its transform is at hand; a child's are read again before the next culling,
+/// as the parents above it may still be on their way. A frame then looks at the groups in cells near a view, those
+/// that moved under a parent, and those shown last frame. Groups too large for a cell, too far out, or sharing an
+/// object with another group (whose moves only the first hears of) are looked at every frame.
 /// </summary>
-internal sealed class CullingGrid
+internal sealed class CullingGrid : IPlacementWatcher
 {
     /// <summary>World units across a cell: a handful of characters, so a view spans a few dozen cells.</summary>
     private const float CellSize = 4f;
@@ -23,49 +24,73 @@ internal sealed class CullingGrid
     private readonly Stack<List<CullingGroup>> spareCells = new();
     private readonly List<CullingGroup> loose = new();
     private readonly List<CullingGroup> moved = new();
+    private CullingGroup[] groups = new CullingGroup[64];
+    private Circle[] circles = new Circle[64];
+    private int count;
     private List<CullingGroup> shown = new();
     private List<CullingGroup> shownBefore = new();
     private int stamp;
 
     public void Add(CullingGroup group)
     {
-        group.Grid = this;
+        if (count == groups.Length)
+        {
+            Array.Resize(ref groups, count * 2);
+            Array.Resize(ref circles, count * 2);
+        }
+        var slot = count++;
         var transform = group.Transform;
-        group.WatchesTransform = transform.Watcher == null;
-        if (group.WatchesTransform) transform.Watcher = group;
+        var watches = transform.Watcher == null;
+        groups[slot] = group;
+        circles[slot] = new Circle { Radius = group.Radius, Watched = watches };
+        group.Grid = this;
+        group.GridSlot = slot;
+        if (watches)
+        {
+            transform.Watcher = this;
+            transform.WatcherSlot = slot;
+        }
         MarkMoved(group);
     }
 
     public void Remove(CullingGroup group)
     {
         if (group.Grid != this) return;
-        Unplace(group);
-        if (group.WatchesTransform) group.Transform.Watcher = null;
-        group.WatchesTransform = false;
+        var slot = group.GridSlot;
+        Unplace(slot);
+        if (circles[slot].Watched) group.Transform.Watcher = null;
+        var last = --count;
+        if (slot != last)
+        {
+            var moving = groups[last];
+            groups[slot] = moving;
+            circles[slot] = circles[last];
+            moving.GridSlot = slot;
+            if (circles[slot].Watched) moving.Transform.WatcherSlot = slot;
+        }
+        groups[last] = null!;
+        circles[last] = default;
         group.Grid = null;
+        group.GridSlot = -1;
     }
 
-    /// <summary>
-    /// A watched transform moved. A root's circle is read at once, while its transform is at hand and with no parent
-    /// to walk; a child's is read before the next culling, as its parents may still be on their way.
-    /// </summary>
-    public void Moved(CullingGroup group, Transform transform)
+    /// <summary>The group's radius changed: its circle is read again before the next culling.</summary>
+    public void Resized(CullingGroup group)
     {
+        circles[group.GridSlot].Radius = group.Radius;
+        MarkMoved(group);
+    }
+
+    void IPlacementWatcher.PlacementChanged(Transform transform)
+    {
+        var slot = transform.WatcherSlot;
         if (transform.Parent != null)
         {
-            MarkMoved(group);
+            MarkMoved(groups[slot]);
             return;
         }
-        Measure(group, transform);
-        Place(group);
-    }
-
-    /// <summary>The group's circle is read again before the next culling.</summary>
-    public void MarkMoved(CullingGroup group)
-    {
-        if (group.IsMoveQueued) return;
-        group.IsMoveQueued = true;
-        moved.Add(group);
+        Measure(ref circles[slot], transform);
+        Place(slot);
     }
 
     /// <summary>
@@ -83,15 +108,16 @@ internal sealed class CullingGrid
         {
             group.IsMoveQueued = false;
             if (group.Grid != this) continue;
-            Measure(group, group.Transform);
-            Place(group);
+            Measure(ref circles[group.GridSlot], group.Transform);
+            Place(group.GridSlot);
             Check(group, views, current);
         }
         moved.Clear();
 
         foreach (var group in loose)
         {
-            if (!group.WatchesTransform) Measure(group, group.Transform);
+            ref var circle = ref circles[group.GridSlot];
+            if (!circle.Watched) Measure(ref circle, group.Transform);
             Check(group, views, current);
         }
         foreach (var view in views) CheckCellsNear(view, views, current);
@@ -106,23 +132,31 @@ internal sealed class CullingGrid
         shownBefore.Clear();
     }
 
-    /// <summary>
-    /// Reads the group's circle back. A child's position comes from its world matrix, and reading that lets its
-    /// transform tell of the next move above it; a root is told of every move anyway.
-    /// </summary>
-    private static void Measure(CullingGroup group, Transform transform)
+    private void MarkMoved(CullingGroup group)
     {
-        group.Centre = transform.Position;
+        if (group.IsMoveQueued) return;
+        group.IsMoveQueued = true;
+        moved.Add(group);
+    }
+
+    /// <summary>
+    /// Reads the circle back. A child's position comes from its world matrix, and reading that lets its transform
+    /// tell of the next move above it; a root is told of every move anyway.
+    /// </summary>
+    private static void Measure(ref Circle circle, Transform transform)
+    {
+        circle.Centre = transform.Position;
         var scale = transform.LossyScale;
-        group.Reach = group.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        circle.Reach = circle.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
     }
 
     private void Check(CullingGroup group, ReadOnlySpan<WorldBounds> views, int current)
     {
         if (group.CheckedStamp == current) return;
         group.CheckedStamp = current;
-        group.IsInView = IsSeen(WorldBounds.AroundCentre(group.Centre, new Vector2(2f * group.Reach)), views);
-        group.IsDrawn = group.IsInView && IsSeen(WorldBounds.AroundCentre(group.Centre, new Vector2(group.Reach)), views);
+        ref readonly var circle = ref circles[group.GridSlot];
+        group.IsInView = IsSeen(WorldBounds.AroundCentre(circle.Centre, new Vector2(2f * circle.Reach)), views);
+        group.IsDrawn = group.IsInView && IsSeen(WorldBounds.AroundCentre(circle.Centre, new Vector2(circle.Reach)), views);
         if (group.IsInView) shown.Add(group);
     }
 
@@ -160,48 +194,51 @@ internal sealed class CullingGrid
     }
 
     /// <summary>Puts the group in the cell of its centre, or among the loose ones.</summary>
-    private void Place(CullingGroup group)
+    private void Place(int slot)
     {
-        var centre = group.Centre;
-        var placeable = group.WatchesTransform && 2f * group.Reach <= CellSize
+        ref var circle = ref circles[slot];
+        var centre = circle.Centre;
+        var placeable = circle.Watched && 2f * circle.Reach <= CellSize
             && MathF.Abs(centre.X) <= FarthestPlaced && MathF.Abs(centre.Y) <= FarthestPlaced;
         if (!placeable)
         {
-            if (group.Cell == loose) return;
-            Unplace(group);
-            Join(group, loose, 0);
+            if (circle.Cell == loose) return;
+            Unplace(slot);
+            Join(slot, loose, 0);
             return;
         }
         var key = KeyOf((int)CellOf(centre.X), (int)CellOf(centre.Y));
-        if (group.Cell != null && group.Cell != loose && group.CellKey == key) return;
-        Unplace(group);
+        if (circle.Cell != null && circle.Cell != loose && circle.CellKey == key) return;
+        Unplace(slot);
         if (!cells.TryGetValue(key, out var cell))
         {
             cell = spareCells.Count > 0 ? spareCells.Pop() : new List<CullingGroup>();
             cells.Add(key, cell);
         }
-        Join(group, cell, key);
+        Join(slot, cell, key);
     }
 
-    private static void Join(CullingGroup group, List<CullingGroup> cell, long key)
+    private void Join(int slot, List<CullingGroup> cell, long key)
     {
-        group.Cell = cell;
-        group.CellKey = key;
-        group.CellSlot = cell.Count;
-        cell.Add(group);
+        ref var circle = ref circles[slot];
+        circle.Cell = cell;
+        circle.CellKey = key;
+        circle.CellSlot = cell.Count;
+        cell.Add(groups[slot]);
     }
 
-    private void Unplace(CullingGroup group)
+    private void Unplace(int slot)
     {
-        var cell = group.Cell;
+        ref var circle = ref circles[slot];
+        var cell = circle.Cell;
         if (cell == null) return;
         var last = cell[^1];
-        cell[group.CellSlot] = last;
-        last.CellSlot = group.CellSlot;
+        cell[circle.CellSlot] = last;
+        circles[last.GridSlot].CellSlot = circle.CellSlot;
         cell.RemoveAt(cell.Count - 1);
-        group.Cell = null;
+        circle.Cell = null;
         // Empty cells are kept for reuse: the flock keeps crossing the same few.
-        if (cell.Count == 0 && cell != loose && cells.Remove(group.CellKey)) spareCells.Push(cell);
+        if (cell.Count == 0 && cell != loose && cells.Remove(circle.CellKey)) spareCells.Push(cell);
     }
 
     private static float CellOf(float coordinate) => MathF.Floor(coordinate / CellSize);
@@ -209,4 +246,18 @@ internal sealed class CullingGrid
     private static int ClampCell(float cell) => (int)Math.Clamp(cell, -LastCell, LastCell);
 
     private static long KeyOf(int x, int y) => ((long)x << 32) | (uint)y;
+
+    /// <summary>A group's circle as of its latest move, and the cell it sits in.</summary>
+    private struct Circle
+    {
+        public Vector2 Centre;
+        /// <summary>The radius times the object's scale.</summary>
+        public float Reach;
+        public float Radius;
+        /// <summary>The group hears of its transform's moves; one that does not is measured every frame.</summary>
+        public bool Watched;
+        public List<CullingGroup>? Cell;
+        public long CellKey;
+        public int CellSlot;
+    }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Rendering;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Engine.Rendering;
 /// their pose nor advance every frame. The view is widened by one radius, so a character walking in is posed
 /// before it shows; only the parts of a group whose own circle can show are drawn.
 /// </summary>
-public sealed class CullingGroup : Behaviour, IPlacementWatcher
+public sealed class CullingGroup : Behaviour
 {
     private float radius = 1f;
 
@@ -21,7 +19,7 @@ public sealed class CullingGroup : Behaviour, IPlacementWatcher
         {
             if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A culling radius must be positive.");
             radius = value;
-            Grid?.MarkMoved(this);
+            Grid?.Resized(this);
         }
     }
 
@@ -39,17 +37,9 @@ public sealed class CullingGroup : Behaviour, IPlacementWatcher
 
     // Kept by the culling grid while the group is enabled.
     internal CullingGrid? Grid;
-    internal Vector2 Centre;
-    /// <summary>The radius times the object's scale, as of the latest move.</summary>
-    internal float Reach;
-    internal List<CullingGroup>? Cell;
-    internal long CellKey;
-    internal int CellSlot;
+    internal int GridSlot = -1;
     internal int CheckedStamp;
     internal bool IsMoveQueued;
-    internal bool WatchesTransform;
-
-    void IPlacementWatcher.PlacementChanged(Transform transform) => Grid?.Moved(this, transform);
 
     protected override void OnEnable() => Runtime.Rendering.Register(this);
 

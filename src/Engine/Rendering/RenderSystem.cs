@@ -25,6 +25,8 @@ public sealed class RenderSystem
     private WorldBounds[] cameraViews = new WorldBounds[4];
     private WorldBounds[] shownViews = new WorldBounds[4];
     private SortEntry[] sortEntries = new SortEntry[256];
+    private Gathered[] gathered = new Gathered[256];
+    private Gathered[] gatheredBefore = new Gathered[256];
     private long nextSequence;
     private int sortedCount;
     private int gatherStamp;
@@ -140,7 +142,7 @@ public sealed class RenderSystem
             ref readonly var entry = ref sortEntries[i];
             if (!camera.RendersLayer(entry.DrawingLayer)) continue;
             ref var slot = ref DrawList.NextSlot();
-            if (entry.Renderer.TryBuildItem(this, out slot) && BoundsOf(slot).Overlaps(view)) DrawList.TakeSlot();
+            if (gathered[entry.Slot].Renderer.TryBuildItem(this, out slot) && BoundsOf(slot).Overlaps(view)) DrawList.TakeSlot();
         }
     }
 
@@ -187,16 +189,24 @@ public sealed class RenderSystem
     /// </summary>
     private int GatherInLastOrder()
     {
-        if (sortEntries.Length < renderers.Count) Array.Resize(ref sortEntries, Math.Max(renderers.Count, sortEntries.Length * 2));
+        if (sortEntries.Length < renderers.Count)
+        {
+            var capacity = Math.Max(renderers.Count, sortEntries.Length * 2);
+            Array.Resize(ref sortEntries, capacity);
+            Array.Resize(ref gathered, capacity);
+            Array.Resize(ref gatheredBefore, capacity);
+        }
+        (gathered, gatheredBefore) = (gatheredBefore, gathered);
         var stamp = ++gatherStamp;
         var count = 0;
         for (var i = 0; i < sortedCount; i++)
         {
-            var renderer = sortEntries[i].Renderer;
-            sortEntries[i] = default;
+            ref var before = ref gatheredBefore[sortEntries[i].Slot];
+            var renderer = before.Renderer;
+            before = default;
             if (renderer.RegistryIndex < 0 || !renderer.Visible || renderer.IsHidden) continue;
             renderer.GatherStamp = stamp;
-            sortEntries[count++] = EntryOf(renderer);
+            count = Gather(renderer, count);
         }
         count = GatherNew(renderers.Ungrouped, stamp, count);
         var groups = renderers.Groups;
@@ -212,9 +222,16 @@ public sealed class RenderSystem
             var renderer = candidates[i];
             if (renderer.GatherStamp == stamp || !renderer.Visible) continue;
             renderer.GatherStamp = stamp;
-            sortEntries[count++] = EntryOf(renderer);
+            count = Gather(renderer, count);
         }
         return count;
+    }
+
+    private int Gather(Renderer renderer, int count)
+    {
+        gathered[count] = new Gathered(renderer);
+        sortEntries[count] = new SortEntry(SortKeyOf(renderer), renderer.RegistrationSequence, renderer.SceneObject.Layer, count);
+        return count + 1;
     }
 
     /// <summary>An insertion sort, linear on a list that is nearly in order; past a budget of moves it hands over to a full sort.</summary>
@@ -239,8 +256,8 @@ public sealed class RenderSystem
         }
     }
 
-    private static SortEntry EntryOf(Renderer renderer) =>
-        new(renderer.SortingLayer, renderer.SortingOrder, renderer.RegistrationSequence, renderer.SceneObject.Layer, renderer);
+    /// <summary>Sorting layer, then order, in one number: the order's sign bit flipped sorts it as unsigned below the layer.</summary>
+    private static long SortKeyOf(Renderer renderer) => ((long)renderer.SortingLayer << 32) | (uint)(renderer.SortingOrder ^ int.MinValue);
 
     /// <summary>Fills <see cref="cameraOrder"/> by depth, keeping enabling order on equal depths.</summary>
     private int OrderCameras()
@@ -263,16 +280,18 @@ public sealed class RenderSystem
     private static bool IsDrawnBefore(Camera a, Camera b) =>
         a.Depth < b.Depth || (a.Depth == b.Depth && a.RegistrationSequence < b.RegistrationSequence);
 
-    /// <summary>A renderer with its sorting keys and the object layer cameras pick it by.</summary>
-    private readonly record struct SortEntry(int Layer, int Order, long Sequence, int DrawingLayer, Renderer Renderer);
+    /// <summary>
+    /// A gathered renderer's sorting keys, the object layer cameras pick it by and its place in <see cref="gathered"/>.
+    /// It holds no reference, so sorting moves plain numbers.
+    /// </summary>
+    private readonly record struct SortEntry(long Key, long Sequence, int DrawingLayer, int Slot);
+
+    /// <summary>A renderer in a struct, so filling the array needs no array type check.</summary>
+    private readonly record struct Gathered(Renderer Renderer);
 
     // A cached delegate: sorting with a comparer object would allocate every frame.
     private static readonly Comparison<SortEntry> BackToFront = CompareBackToFront;
 
-    private static int CompareBackToFront(SortEntry a, SortEntry b)
-    {
-        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        return a.Sequence.CompareTo(b.Sequence);
-    }
+    private static int CompareBackToFront(SortEntry a, SortEntry b) =>
+        a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Sequence.CompareTo(b.Sequence);
 }
