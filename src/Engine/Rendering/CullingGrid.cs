@@ -20,8 +20,8 @@ internal sealed class CullingGrid : IPlacementWatcher
 
     private static readonly int LastCell = (int)(FarthestPlaced / CellSize) + 1;
 
-    private readonly Dictionary<long, List<CullingGroup>> cells = new();
-    private readonly Stack<List<CullingGroup>> spareCells = new();
+    /// <summary>The first group's slot in each occupied cell; the others follow through <see cref="Circle.Next"/>.</summary>
+    private readonly Dictionary<long, int> cells = new();
     private readonly List<CullingGroup> loose = new();
     private readonly List<CullingGroup> moved = new();
     private CullingGroup[] groups = new CullingGroup[64];
@@ -39,6 +39,13 @@ internal sealed class CullingGrid : IPlacementWatcher
             Array.Resize(ref circles, count * 2);
         }
         var slot = count++;
+        // Every group may come to sit in a cell of its own, among the loose, moved or shown: room for that now, not
+        // while they move.
+        cells.EnsureCapacity(count);
+        loose.EnsureCapacity(count);
+        moved.EnsureCapacity(count);
+        shown.EnsureCapacity(count);
+        shownBefore.EnsureCapacity(count);
         var transform = group.Transform;
         var watches = transform.Watcher == null;
         groups[slot] = group;
@@ -60,18 +67,28 @@ internal sealed class CullingGrid : IPlacementWatcher
         Unplace(slot);
         if (circles[slot].Watched) group.Transform.Watcher = null;
         var last = --count;
-        if (slot != last)
-        {
-            var moving = groups[last];
-            groups[slot] = moving;
-            circles[slot] = circles[last];
-            moving.GridSlot = slot;
-            if (circles[slot].Watched) moving.Transform.WatcherSlot = slot;
-        }
+        if (slot != last) MoveSlot(last, slot);
         groups[last] = null!;
         circles[last] = default;
         group.Grid = null;
         group.GridSlot = -1;
+    }
+
+    /// <summary>Moves the group in slot <paramref name="from"/> to the empty slot <paramref name="to"/>, links and all.</summary>
+    private void MoveSlot(int from, int to)
+    {
+        var group = groups[from];
+        groups[to] = group;
+        ref var circle = ref circles[to];
+        circle = circles[from];
+        group.GridSlot = to;
+        if (circle.Watched) group.Transform.WatcherSlot = to;
+        if (circle.Placement == Placement.Cell)
+        {
+            if (circle.Previous >= 0) circles[circle.Previous].Next = to;
+            else cells[circle.CellKey] = to;
+            if (circle.Next >= 0) circles[circle.Next].Previous = to;
+        }
     }
 
     /// <summary>The group's radius changed: its circle is read again before the next culling.</summary>
@@ -178,19 +195,19 @@ internal sealed class CullingGrid : IPlacementWatcher
         var spanned = ((double)last.X - first.X + 1) * ((double)last.Y - first.Y + 1);
         if (!(spanned <= cells.Count))
         {
-            foreach (var cell in cells.Values) CheckAll(cell, views, current);
+            foreach (var head in cells.Values) CheckCell(head, views, current);
             return;
         }
         var (x0, y0) = (ClampCell(first.X), ClampCell(first.Y));
         var (x1, y1) = (ClampCell(last.X), ClampCell(last.Y));
         for (var x = x0; x <= x1; x++)
             for (var y = y0; y <= y1; y++)
-                if (cells.TryGetValue(KeyOf(x, y), out var cell)) CheckAll(cell, views, current);
+                if (cells.TryGetValue(KeyOf(x, y), out var head)) CheckCell(head, views, current);
     }
 
-    private void CheckAll(List<CullingGroup> cell, ReadOnlySpan<WorldBounds> views, int current)
+    private void CheckCell(int head, ReadOnlySpan<WorldBounds> views, int current)
     {
-        foreach (var group in cell) Check(group, views, current);
+        for (var slot = head; slot >= 0; slot = circles[slot].Next) Check(groups[slot], views, current);
     }
 
     /// <summary>Puts the group in the cell of its centre, or among the loose ones.</summary>
@@ -202,43 +219,42 @@ internal sealed class CullingGrid : IPlacementWatcher
             && MathF.Abs(centre.X) <= FarthestPlaced && MathF.Abs(centre.Y) <= FarthestPlaced;
         if (!placeable)
         {
-            if (circle.Cell == loose) return;
+            if (circle.Placement == Placement.Loose) return;
             Unplace(slot);
-            Join(slot, loose, 0);
+            circle.Placement = Placement.Loose;
+            circle.LooseSlot = loose.Count;
+            loose.Add(groups[slot]);
             return;
         }
         var key = KeyOf((int)CellOf(centre.X), (int)CellOf(centre.Y));
-        if (circle.Cell != null && circle.Cell != loose && circle.CellKey == key) return;
+        if (circle.Placement == Placement.Cell && circle.CellKey == key) return;
         Unplace(slot);
-        if (!cells.TryGetValue(key, out var cell))
-        {
-            cell = spareCells.Count > 0 ? spareCells.Pop() : new List<CullingGroup>();
-            cells.Add(key, cell);
-        }
-        Join(slot, cell, key);
-    }
-
-    private void Join(int slot, List<CullingGroup> cell, long key)
-    {
-        ref var circle = ref circles[slot];
-        circle.Cell = cell;
+        circle.Placement = Placement.Cell;
         circle.CellKey = key;
-        circle.CellSlot = cell.Count;
-        cell.Add(groups[slot]);
+        circle.Previous = -1;
+        circle.Next = cells.TryGetValue(key, out var head) ? head : -1;
+        if (circle.Next >= 0) circles[circle.Next].Previous = slot;
+        cells[key] = slot;
     }
 
     private void Unplace(int slot)
     {
         ref var circle = ref circles[slot];
-        var cell = circle.Cell;
-        if (cell == null) return;
-        var last = cell[^1];
-        cell[circle.CellSlot] = last;
-        circles[last.GridSlot].CellSlot = circle.CellSlot;
-        cell.RemoveAt(cell.Count - 1);
-        circle.Cell = null;
-        // Empty cells are kept for reuse: the flock keeps crossing the same few.
-        if (cell.Count == 0 && cell != loose && cells.Remove(circle.CellKey)) spareCells.Push(cell);
+        if (circle.Placement == Placement.Loose)
+        {
+            var moving = loose[^1];
+            loose[circle.LooseSlot] = moving;
+            circles[moving.GridSlot].LooseSlot = circle.LooseSlot;
+            loose.RemoveAt(loose.Count - 1);
+        }
+        else if (circle.Placement == Placement.Cell)
+        {
+            if (circle.Previous >= 0) circles[circle.Previous].Next = circle.Next;
+            else if (circle.Next >= 0) cells[circle.CellKey] = circle.Next;
+            else cells.Remove(circle.CellKey);
+            if (circle.Next >= 0) circles[circle.Next].Previous = circle.Previous;
+        }
+        circle.Placement = Placement.None;
     }
 
     private static float CellOf(float coordinate) => MathF.Floor(coordinate / CellSize);
@@ -247,7 +263,14 @@ internal sealed class CullingGrid : IPlacementWatcher
 
     private static long KeyOf(int x, int y) => ((long)x << 32) | (uint)y;
 
-    /// <summary>A group's circle as of its latest move, and the cell it sits in.</summary>
+    private enum Placement
+    {
+        None,
+        Loose,
+        Cell,
+    }
+
+    /// <summary>A group's circle as of its latest move, and where it sits.</summary>
     private struct Circle
     {
         public Vector2 Centre;
@@ -256,8 +279,11 @@ internal sealed class CullingGrid : IPlacementWatcher
         public float Radius;
         /// <summary>The group hears of its transform's moves; one that does not is measured every frame.</summary>
         public bool Watched;
-        public List<CullingGroup>? Cell;
+        public Placement Placement;
         public long CellKey;
-        public int CellSlot;
+        /// <summary>In a cell, the slots of the groups before and after it there (negative at the ends).</summary>
+        public int Previous;
+        public int Next;
+        public int LooseSlot;
     }
 }
