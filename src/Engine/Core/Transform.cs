@@ -124,8 +124,9 @@ public sealed class Transform
 
     internal void MarkWorldDirty()
     {
-        // A clean child always has a clean parent, so a dirty transform's subtree is dirty already.
+        // Told even while dirty: a root moved twice between reads has moved twice.
         Watcher?.PlacementChanged(this);
+        // A clean child always has a clean parent, so a dirty transform's subtree is dirty already.
         if (worldDirty) return;
         worldDirty = true;
         var children = owner.ChildList;
