@@ -16,6 +16,15 @@ public sealed class Transform
 
     public SceneObject SceneObject => owner;
 
+    /// <summary>
+    /// Told of every change to this transform's own placement, and of a change above it while its world matrix is
+    /// clean: a watcher that reads <see cref="LocalToWorld"/> back hears of every move without polling.
+    /// </summary>
+    internal IPlacementWatcher? Watcher { get; set; }
+
+    /// <summary>Where the watcher keeps this transform, so it can find it without another lookup.</summary>
+    internal int WatcherSlot { get; set; }
+
     public Transform? Parent => owner.Parent?.Transform;
 
     public Vector2 LocalPosition
@@ -115,6 +124,8 @@ public sealed class Transform
 
     internal void MarkWorldDirty()
     {
+        // Told even while dirty: a root moved twice between reads has moved twice.
+        Watcher?.PlacementChanged(this);
         // A clean child always has a clean parent, so a dirty transform's subtree is dirty already.
         if (worldDirty) return;
         worldDirty = true;

@@ -19,6 +19,7 @@ public sealed class CullingGroup : Behaviour
         {
             if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A culling radius must be positive.");
             radius = value;
+            Grid?.Resized(this);
         }
     }
 
@@ -33,6 +34,12 @@ public sealed class CullingGroup : Behaviour
 
     /// <summary>Place in the render system's group list; negative while not enabled.</summary>
     internal int RegistryIndex = -1;
+
+    // Kept by the culling grid while the group is enabled.
+    internal CullingGrid? Grid;
+    internal int GridSlot = -1;
+    internal int CheckedStamp;
+    internal bool IsMoveQueued;
 
     protected override void OnEnable() => Runtime.Rendering.Register(this);
 

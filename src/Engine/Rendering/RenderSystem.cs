@@ -17,12 +17,16 @@ public sealed class RenderSystem
 
     private readonly Runtime runtime;
     private readonly RendererRegistry renderers = new();
+    private readonly CullingGrid culling = new();
     private readonly List<Camera> cameras = new();
     private readonly List<VirtualCamera> virtualCameras = new();
     private readonly List<CameraBrain> brains = new();
     private Camera[] cameraOrder = new Camera[4];
     private WorldBounds[] cameraViews = new WorldBounds[4];
+    private WorldBounds[] shownViews = new WorldBounds[4];
     private SortEntry[] sortEntries = new SortEntry[256];
+    private Gathered[] gathered = new Gathered[256];
+    private Gathered[] gatheredBefore = new Gathered[256];
     private long nextSequence;
     private int sortedCount;
     private int gatherStamp;
@@ -67,9 +71,17 @@ public sealed class RenderSystem
 
     internal void Unregister(Renderer renderer) => renderers.Remove(renderer);
 
-    internal void Register(CullingGroup group) => renderers.Add(group);
+    internal void Register(CullingGroup group)
+    {
+        renderers.Add(group);
+        culling.Add(group);
+    }
 
-    internal void Unregister(CullingGroup group) => renderers.Remove(group);
+    internal void Unregister(CullingGroup group)
+    {
+        culling.Remove(group);
+        renderers.Remove(group);
+    }
 
     /// <summary>An object moved under another parent: its renderers may now belong to another culling group.</summary>
     internal void Regroup(SceneObject moved) => renderers.Regroup(moved);
@@ -100,8 +112,8 @@ public sealed class RenderSystem
     {
         UpdateCameras(runtime.Time.DeltaTime);
         var cameraCount = OrderCameras();
-        MeasureViews(cameraCount);
-        FindGroupsInView(cameraCount);
+        var shownCount = MeasureViews(cameraCount);
+        culling.Cull(shownViews.AsSpan(0, shownCount));
         var count = GatherInLastOrder();
         SortNearlySorted(sortEntries.AsSpan(0, count));
         sortedCount = count;
@@ -130,50 +142,33 @@ public sealed class RenderSystem
             ref readonly var entry = ref sortEntries[i];
             if (!camera.RendersLayer(entry.DrawingLayer)) continue;
             ref var slot = ref DrawList.NextSlot();
-            if (entry.Renderer.TryBuildItem(this, out slot) && BoundsOf(slot).Overlaps(view)) DrawList.TakeSlot();
+            if (gathered[entry.Slot].Renderer.TryBuildItem(this, out slot) && BoundsOf(slot).Overlaps(view)) DrawList.TakeSlot();
         }
     }
 
     private static bool IsSkipped(Camera camera) => camera.Target is { IsReleased: true };
 
-    /// <summary>Fills <see cref="cameraViews"/> with what each ordered camera shows.</summary>
-    private void MeasureViews(int cameraCount)
+    /// <summary>
+    /// Fills <see cref="cameraViews"/> with what each ordered camera shows, and <see cref="shownViews"/> with the
+    /// views of the cameras that draw this frame; returns how many those are.
+    /// </summary>
+    private int MeasureViews(int cameraCount)
     {
-        if (cameraViews.Length < cameraCount) Array.Resize(ref cameraViews, cameraOrder.Length);
+        if (cameraViews.Length < cameraCount)
+        {
+            Array.Resize(ref cameraViews, cameraOrder.Length);
+            Array.Resize(ref shownViews, cameraOrder.Length);
+        }
+        var shownCount = 0;
         for (var c = 0; c < cameraCount; c++)
         {
             var camera = cameraOrder[c];
             if (IsSkipped(camera)) continue;
             var halfHeight = camera.OrthographicSize;
             cameraViews[c] = WorldBounds.AroundCentre(camera.ViewCentre, new Vector2(halfHeight * camera.Aspect, halfHeight));
+            shownViews[shownCount++] = cameraViews[c];
         }
-    }
-
-    /// <summary>
-    /// A group is in view when its circle, widened by its radius, overlaps what any camera shows, and drawn when the
-    /// circle itself does. Its parts may lie on other layers than its own object (a paint smear under a sheep), so
-    /// every camera counts.
-    /// </summary>
-    private void FindGroupsInView(int cameraCount)
-    {
-        var groups = renderers.Groups;
-        for (var g = 0; g < groups.Count; g++)
-        {
-            var group = groups[g];
-            var transform = group.Transform;
-            var scale = transform.LossyScale;
-            var radius = group.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-            var centre = transform.Position;
-            group.IsInView = IsSeen(WorldBounds.AroundCentre(centre, new Vector2(2f * radius)), cameraCount);
-            group.IsDrawn = group.IsInView && IsSeen(WorldBounds.AroundCentre(centre, new Vector2(radius)), cameraCount);
-        }
-    }
-
-    private bool IsSeen(in WorldBounds bounds, int cameraCount)
-    {
-        for (var c = 0; c < cameraCount; c++)
-            if (!IsSkipped(cameraOrder[c]) && bounds.Overlaps(cameraViews[c])) return true;
-        return false;
+        return shownCount;
     }
 
     private void UpdateCameras(float deltaTime)
@@ -194,16 +189,24 @@ public sealed class RenderSystem
     /// </summary>
     private int GatherInLastOrder()
     {
-        if (sortEntries.Length < renderers.Count) Array.Resize(ref sortEntries, Math.Max(renderers.Count, sortEntries.Length * 2));
+        if (sortEntries.Length < renderers.Count)
+        {
+            var capacity = Math.Max(renderers.Count, sortEntries.Length * 2);
+            Array.Resize(ref sortEntries, capacity);
+            Array.Resize(ref gathered, capacity);
+            Array.Resize(ref gatheredBefore, capacity);
+        }
+        (gathered, gatheredBefore) = (gatheredBefore, gathered);
         var stamp = ++gatherStamp;
         var count = 0;
         for (var i = 0; i < sortedCount; i++)
         {
-            var renderer = sortEntries[i].Renderer;
-            sortEntries[i] = default;
+            ref var before = ref gatheredBefore[sortEntries[i].Slot];
+            var renderer = before.Renderer;
+            before = default;
             if (renderer.RegistryIndex < 0 || !renderer.Visible || renderer.IsHidden) continue;
             renderer.GatherStamp = stamp;
-            sortEntries[count++] = EntryOf(renderer);
+            count = Gather(renderer, count);
         }
         count = GatherNew(renderers.Ungrouped, stamp, count);
         var groups = renderers.Groups;
@@ -219,9 +222,16 @@ public sealed class RenderSystem
             var renderer = candidates[i];
             if (renderer.GatherStamp == stamp || !renderer.Visible) continue;
             renderer.GatherStamp = stamp;
-            sortEntries[count++] = EntryOf(renderer);
+            count = Gather(renderer, count);
         }
         return count;
+    }
+
+    private int Gather(Renderer renderer, int count)
+    {
+        gathered[count] = new Gathered(renderer);
+        sortEntries[count] = new SortEntry(SortKeyOf(renderer), renderer.RegistrationSequence, renderer.SceneObject.Layer, count);
+        return count + 1;
     }
 
     /// <summary>An insertion sort, linear on a list that is nearly in order; past a budget of moves it hands over to a full sort.</summary>
@@ -246,8 +256,8 @@ public sealed class RenderSystem
         }
     }
 
-    private static SortEntry EntryOf(Renderer renderer) =>
-        new(renderer.SortingLayer, renderer.SortingOrder, renderer.RegistrationSequence, renderer.SceneObject.Layer, renderer);
+    /// <summary>Sorting layer, then order, in one number: the order's sign bit flipped sorts it as unsigned below the layer.</summary>
+    private static long SortKeyOf(Renderer renderer) => ((long)renderer.SortingLayer << 32) | (uint)(renderer.SortingOrder ^ int.MinValue);
 
     /// <summary>Fills <see cref="cameraOrder"/> by depth, keeping enabling order on equal depths.</summary>
     private int OrderCameras()
@@ -270,16 +280,18 @@ public sealed class RenderSystem
     private static bool IsDrawnBefore(Camera a, Camera b) =>
         a.Depth < b.Depth || (a.Depth == b.Depth && a.RegistrationSequence < b.RegistrationSequence);
 
-    /// <summary>A renderer with its sorting keys and the object layer cameras pick it by.</summary>
-    private readonly record struct SortEntry(int Layer, int Order, long Sequence, int DrawingLayer, Renderer Renderer);
+    /// <summary>
+    /// A gathered renderer's sorting keys, the object layer cameras pick it by and its place in <see cref="gathered"/>.
+    /// It holds no reference, so sorting moves plain numbers.
+    /// </summary>
+    private readonly record struct SortEntry(long Key, long Sequence, int DrawingLayer, int Slot);
+
+    /// <summary>A renderer in a struct, so filling the array needs no array type check.</summary>
+    private readonly record struct Gathered(Renderer Renderer);
 
     // A cached delegate: sorting with a comparer object would allocate every frame.
     private static readonly Comparison<SortEntry> BackToFront = CompareBackToFront;
 
-    private static int CompareBackToFront(SortEntry a, SortEntry b)
-    {
-        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        return a.Sequence.CompareTo(b.Sequence);
-    }
+    private static int CompareBackToFront(SortEntry a, SortEntry b) =>
+        a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Sequence.CompareTo(b.Sequence);
 }

@@ -65,6 +65,25 @@ public class DrawListTests
         Assert.Equal(new[] { "back", "low", "tie2", "tie1", "front" }, DrawnNames());
     }
 
+    [Fact]
+    public void SortsLayersAndOrdersAtTheEndsOfTheirRange()
+    {
+        Add<Camera>("camera");
+        var keys = new (string Name, int Layer, int Order)[]
+        {
+            ("top", int.MaxValue, int.MinValue), ("high", 1, int.MaxValue), ("zero", 0, 0), ("under", 0, -1),
+            ("lowest", int.MinValue, int.MaxValue), ("below", -1, int.MinValue), ("least", 0, int.MinValue),
+        };
+        foreach (var (name, layer, order) in keys)
+        {
+            AddSprite(name, layer, order).Sprite = name;
+            Runtime.Rendering.Sprites.Register(name, new SpriteShape(SpriteShapeKind.Ellipse));
+        }
+
+        host.Step();
+        Assert.Equal(new[] { "lowest", "below", "least", "under", "zero", "high", "top" }, DrawnNames());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(40)]
