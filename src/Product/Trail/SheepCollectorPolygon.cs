@@ -84,7 +84,7 @@ public sealed class SheepCollectorPolygon : KorviBehaviour
 
         Array.Clear(results, 0, count);
         if (taken.Count == 0) return;
-        DebugLog.Log(LogTag.Gameplay, "A loop took " + taken.Count.ToString(CultureInfo.InvariantCulture) + " sheep");
+        DebugLog.Log(LogTag.Gameplay, $"A loop took {taken.Count} sheep");
         TotalSheepCollectedEffect.Setup(sum / taken.Count, taken.Count);
         GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(taken));
     }
