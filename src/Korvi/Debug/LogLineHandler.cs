@@ -1,21 +1,26 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Korvi.Utils;
 
 namespace Korvi.Diagnostics;
 
 /// <summary>
-/// Formats an interpolated log message into a pooled buffer instead of a new string, with the invariant culture.
+/// Formats an interpolated log message into a reused buffer of this thread instead of a new string, with the
+/// invariant culture.
 /// Built with a tag, it formats nothing while that tag is not shown; built with a condition, nothing while it is false.
 /// </summary>
 [InterpolatedStringHandler]
 public ref struct LogLineHandler
 {
+    // Room for any number in its usual formats; a longer one takes the generic way.
+    private const int NumberLength = 64;
+
+    private char[]? buffer;
     private DefaultInterpolatedStringHandler text;
 
     public LogLineHandler(int literalLength, int formattedCount)
+        : this(literalLength, formattedCount, condition: true, out _)
     {
-        IsShown = true;
-        text = new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture);
     }
 
     public LogLineHandler(int literalLength, int formattedCount, LogTag tag, out bool shouldAppend)
@@ -27,7 +32,15 @@ public ref struct LogLineHandler
     {
         IsShown = shouldAppend = condition;
         // A line that is not shown takes no buffer.
-        text = condition ? new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
+        if (!condition)
+        {
+            buffer = null;
+            text = default;
+            return;
+        }
+
+        buffer = LogBuffers.Take();
+        text = new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture, buffer);
     }
 
     /// <summary>False when the tag or the condition the line was built with keeps it out of the log.</summary>
@@ -40,6 +53,21 @@ public ref struct LogLineHandler
 
     public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
 
+    // Numbers go through a span on the stack: while the JIT is still profiling it, the generic overload boxes them.
+    public void AppendFormatted(int value, string? format = null)
+    {
+        Span<char> digits = stackalloc char[NumberLength];
+        if (value.TryFormat(digits, out var length, format, CultureInfo.InvariantCulture)) text.AppendFormatted(digits[..length]);
+        else text.AppendFormatted(value, format);
+    }
+
+    public void AppendFormatted(double value, string? format = null)
+    {
+        Span<char> digits = stackalloc char[NumberLength];
+        if (value.TryFormat(digits, out var length, format, CultureInfo.InvariantCulture)) text.AppendFormatted(digits[..length]);
+        else text.AppendFormatted(value, format);
+    }
+
     public void AppendFormatted<T>(T value, string? format) => text.AppendFormatted(value, format);
 
     public void AppendFormatted<T>(T value, int alignment) => text.AppendFormatted(value, alignment);
@@ -48,6 +76,16 @@ public ref struct LogLineHandler
 
     public void AppendFormatted(string? value) => text.AppendFormatted(value);
 
-    /// <summary>Gives the buffer back to the pool.</summary>
-    internal void Clear() => text.Clear();
+    /// <summary>A node's path, name by name: through the generic overload it would be boxed until the code is optimised.</summary>
+    public void AppendFormatted(HierarchyPath path) => path.AppendTo(ref text);
+
+    /// <summary>Gives the buffer back for the next line.</summary>
+    internal void Clear()
+    {
+        var length = text.Text.Length;
+        text.Clear();
+        if (buffer is null) return;
+        LogBuffers.Return(buffer, length);
+        buffer = null;
+    }
 }

@@ -1,14 +1,15 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Korvi.Utils;
 
 /// <summary>
-/// The names from an ancestor down to a node, joined by dots. Formats straight into a destination, so a log line
-/// that names a node builds no string for the path.
+/// The names from an ancestor down to a node, joined by dots. A log line writes it name by name into its own
+/// buffer, so naming a node in a line builds no string for the path.
 /// </summary>
-public readonly struct HierarchyPath : ISpanFormattable
+public readonly struct HierarchyPath
 {
-    private const char Separator = '.';
+    private const string Separator = ".";
 
     private readonly SceneObject bottom;
     private readonly SceneObject top;
@@ -45,45 +46,24 @@ public readonly struct HierarchyPath : ISpanFormattable
         return new HierarchyPath(node.SceneObject, top);
     }
 
-    public int Length
+    public override string ToString()
     {
-        get
-        {
-            var length = top.Name.Length;
-            for (var node = bottom; node != top; node = node.Parent!)
-            {
-                length += 1 + node.Name.Length;
-            }
-
-            return length;
-        }
+        var text = new DefaultInterpolatedStringHandler(0, 0);
+        AppendTo(ref text);
+        return text.ToStringAndClear();
     }
 
-    public bool TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider)
+    /// <summary>Writes the path, top name first; not generic, so no value is ever boxed on the way.</summary>
+    internal void AppendTo(ref DefaultInterpolatedStringHandler text) => AppendFrom(bottom, ref text);
+
+    private void AppendFrom(SceneObject node, ref DefaultInterpolatedStringHandler text)
     {
-        var length = Length;
-        if (destination.Length < length)
+        if (node != top)
         {
-            charsWritten = 0;
-            return false;
+            AppendFrom(node.Parent!, ref text);
+            text.AppendLiteral(Separator);
         }
 
-        // Written from the node up, back to front.
-        var end = length;
-        for (var node = bottom; node != top; node = node.Parent!)
-        {
-            end -= node.Name.Length;
-            node.Name.CopyTo(destination[end..]);
-            destination[--end] = Separator;
-        }
-
-        top.Name.CopyTo(destination);
-        charsWritten = length;
-        return true;
+        text.AppendFormatted(node.Name);
     }
-
-    public string ToString(string? format, IFormatProvider? formatProvider) => ToString();
-
-    public override string ToString() =>
-        string.Create(Length, this, static (destination, path) => path.TryFormat(destination, out _, default, provider: null));
 }
