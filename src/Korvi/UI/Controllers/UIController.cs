@@ -30,6 +30,8 @@ public class UIController : KorviBehaviour, IMessageHandler
     private readonly HashSet<Type> hideMessagesTypes = [];
     private IMessagesHub? parentMessagesHub;
     private MessagesHub? forwardingMessagesHub;
+    private UIRefreshMessage? forwardedRefresh;
+    private bool isForwardingRefresh;
 
     /// <summary>Each entry names a message type that shows this controller.</summary>
     public IMessagePredicate?[] ShowMessages { get; set; } = [];
@@ -310,7 +312,7 @@ public class UIController : KorviBehaviour, IMessageHandler
         {
             if (OnRefreshMessage(message))
             {
-                Forward(new UIRefreshMessage(message));
+                ForwardRefresh(message);
             }
         }
         else if (hideMessagesTypes.Contains(type))
@@ -338,6 +340,30 @@ public class UIController : KorviBehaviour, IMessageHandler
     }
 
     private void Forward(object message) => forwardingMessagesHub?.Dispatch(message);
+
+    /// <summary>Passes a refresh for <paramref name="cause"/> down in this controller's reused message.</summary>
+    private void ForwardRefresh(object cause)
+    {
+        // A refresh passed down while another is still on its way gets a message of its own.
+        if (isForwardingRefresh)
+        {
+            Forward(new UIRefreshMessage(cause));
+            return;
+        }
+
+        forwardedRefresh ??= new UIRefreshMessage(null);
+        forwardedRefresh.OriginalMessage = cause;
+        isForwardingRefresh = true;
+        try
+        {
+            Forward(forwardedRefresh);
+        }
+        finally
+        {
+            isForwardingRefresh = false;
+            forwardedRefresh.OriginalMessage = null;
+        }
+    }
 
     private void CollectComponents()
     {
