@@ -10,10 +10,6 @@ public sealed class ReportFields
 {
     private readonly List<ReportField> fields = [];
 
-    public ReportFields()
-    {
-    }
-
     public ReportFields(params ReadOnlySpan<ReportField> fields) => Set(fields);
 
     public int Count => fields.Count;
@@ -32,15 +28,6 @@ public sealed class ReportFields
             }
             throw new KeyNotFoundException("The record has no field \"" + name + "\".");
         }
-    }
-
-    /// <summary>Any dictionary's entries, in its order, with their values as <see cref="ReportValue.FromObject"/> writes them.</summary>
-    public static ReportFields From(IEnumerable<KeyValuePair<string, object?>> entries)
-    {
-        ArgumentNullException.ThrowIfNull(entries);
-        var copy = new ReportFields();
-        foreach (var (name, value) in entries) copy.fields.Add(new ReportField(name, ReportValue.FromObject(value)));
-        return copy;
     }
 
     public ReportFields Copy() => new(CollectionsMarshal.AsSpan(fields));

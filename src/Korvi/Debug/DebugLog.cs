@@ -14,8 +14,8 @@ namespace Korvi.Diagnostics;
 /// the run (<see cref="RunRoot"/>), so two runs in one process keep their logs apart.
 /// </summary>
 /// <remarks>
-/// Interpolated messages are formatted into pooled buffers and reach the sinks as spans, so a shown line costs no
-/// garbage and a tagged line that is not shown is not even formatted.
+/// Interpolated messages are formatted into buffers the writing thread reuses and reach the sinks as spans, so a
+/// shown line costs no garbage and a tagged line that is not shown is not even formatted.
 /// Everything except <see cref="LogOnThread"/>, <see cref="LogErrorOnThread"/> and <see cref="LogStartTime"/>
 /// belongs to the main thread.
 /// </remarks>
