@@ -8,7 +8,7 @@ namespace Product.Stage;
 /// total changes, as a stage starts, so a sheep joining makes no string; a count past the total (cheat sheep) is
 /// made when it comes.
 /// </summary>
-public sealed class SheepCountText(StageModel stage, string separator) : IStringModel
+internal sealed class SheepCountText(StageModel stage, string separator) : IStringModel
 {
     private string[] texts = [];
 
