@@ -102,7 +102,7 @@ public sealed class GameStartTests : IDisposable
     {
         public string? Last { get; private set; }
 
-        public void Write(LogSeverity severity, string line, object? context) => Last = line;
+        public void Write(LogSeverity severity, ReadOnlySpan<char> line, object? context) => Last = line.ToString();
     }
 
     private static Engine.SceneObject LoadingScreenOf(GameRun run) =>

@@ -13,6 +13,10 @@ namespace Engine.Physics;
 public abstract class Collider2D : Behaviour
 {
     private readonly List<Fixture> fixtures = new();
+    // Fixtures taken off the body, kept to go back on: unchanged when the collider is enabled again, refitted when a
+    // circle changes size. Either way they are the fixtures a fresh build would make, and nothing new is made.
+    private readonly List<Fixture> spareFixtures = new();
+    private bool sparesFitAsTheyAre;
     private Action<SceneObject>? layerChangedHandler;
     private PhysicsWorld? world;
     private PhysicsBody? host;
@@ -65,6 +69,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Replaces the fixtures after a change of shape; a collider outside the simulation waits until it is enabled.</summary>
     private protected void Rebuild()
     {
+        sparesFitAsTheyAre = false;
         if (host == null) return;
         RemoveFixtures();
         CreateFixtures();
@@ -72,10 +77,24 @@ public abstract class Collider2D : Behaviour
 
     internal void AddFixture(Shape shape)
     {
-        var fixture = host!.Body.CreateFixture(shape);
-        fixture.Tag = this;
-        world!.ApplyLayerFilter(fixture, SceneObject.Layer);
-        fixtures.Add(fixture);
+        var fixture = new Fixture(shape) { Tag = this };
+        PutOnBody(fixture);
+    }
+
+    /// <summary>A circle at <paramref name="position"/> on the body: a spare circle refitted when there is one.</summary>
+    internal void AddCircle(float radius, float density, nkast.Aether.Physics2D.Common.Vector2 position)
+    {
+        if (spareFixtures.Count > 0 && spareFixtures[^1].Shape is CircleShape circle)
+        {
+            var spare = spareFixtures[^1];
+            spareFixtures.RemoveAt(spareFixtures.Count - 1);
+            circle.Radius = radius;
+            circle.Position = position;
+            PutOnBody(spare);
+            return;
+        }
+
+        AddFixture(new CircleShape(radius, density) { Position = position });
     }
 
     /// <summary>Moves the collider to the body it now belongs to (a rigid body was added or removed above it).</summary>
@@ -131,6 +150,7 @@ public abstract class Collider2D : Behaviour
     {
         if (host == null) return;
         RemoveFixtures();
+        sparesFitAsTheyAre = true;
         host.RemoveCollider(this);
         world!.Unregister(this);
         SceneObject.LayerChanged -= layerChangedHandler;
@@ -139,14 +159,36 @@ public abstract class Collider2D : Behaviour
 
     private void CreateFixtures()
     {
-        (placementPosition, placementRotation) = PlacementOnHost();
-        AddShapes(new ColliderShapeBuilder(this, placementPosition, placementRotation, offset));
+        var placement = PlacementOnHost();
+        if (sparesFitAsTheyAre && placement == (placementPosition, placementRotation))
+        {
+            foreach (var spare in spareFixtures) PutOnBody(spare);
+        }
+        else
+        {
+            (placementPosition, placementRotation) = placement;
+            AddShapes(new ColliderShapeBuilder(this, placementPosition, placementRotation, offset));
+        }
+
+        spareFixtures.Clear();
+        // Room for them all now, so that turning the collider off for the first time in play makes nothing.
+        spareFixtures.EnsureCapacity(fixtures.Count);
+        sparesFitAsTheyAre = false;
         host!.Owner?.ApplyMass();
+    }
+
+    private void PutOnBody(Fixture fixture)
+    {
+        host!.Body.Add(fixture);
+        world!.ApplyLayerFilter(fixture, SceneObject.Layer);
+        fixtures.Add(fixture);
     }
 
     private void RemoveFixtures()
     {
         foreach (var fixture in fixtures) host!.Body.Remove(fixture);
+        spareFixtures.Clear();
+        spareFixtures.AddRange(fixtures);
         fixtures.Clear();
         host!.Owner?.ApplyMass();
     }

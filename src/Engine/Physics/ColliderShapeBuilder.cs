@@ -20,8 +20,7 @@ internal readonly struct ColliderShapeBuilder
         toBody = Matrix3x2.CreateTranslation(offset) * Matrix3x2.CreateRotation(placementRotation) * Matrix3x2.CreateTranslation(placementPosition);
     }
 
-    public void AddCircle(float radius) =>
-        collider.AddFixture(new CircleShape(radius, Density) { Position = ToBody(Vector2.Zero) });
+    public void AddCircle(float radius) => collider.AddCircle(radius, Density, ToBody(Vector2.Zero));
 
     /// <summary>Adds a convex polygon of at most the library's vertex limit.</summary>
     public void AddConvexPolygon(ReadOnlySpan<Vector2> points) => collider.AddFixture(new PolygonShape(ToBody(points), Density));

@@ -16,19 +16,22 @@ public sealed class GameAnalyticsSdk(ReportSinks sinks, SaltedIdHasher hasher)
     public void Initialize()
     {
         IsInitialized = true;
-        sinks.Record(SDK_NAME, "start", START_EVENT, new Dictionary<string, object?> { ["user"] = userId });
+        sinks.Record(SDK_NAME, "start", START_EVENT, new ReportField("user", userId));
     }
 
-    public void NewDesignEvent(string eventName, float? value = null) =>
-        sinks.Record(SDK_NAME, "design", eventName, value is { } sum ? new Dictionary<string, object?> { ["value"] = sum } : null);
+    public void NewDesignEvent(string eventName, float? value = null)
+    {
+        if (value is { } sum) sinks.Record(SDK_NAME, "design", eventName, new ReportField("value", sum));
+        else sinks.Record(SDK_NAME, "design", eventName);
+    }
 
     public void NewProgressionEvent(ProgressionStatus status, string progression01, int? score = null)
     {
-        var fields = new Dictionary<string, object?> { ["status"] = status };
-        if (score is { } points) fields["score"] = points;
-        sinks.Record(SDK_NAME, "progression", progression01, fields);
+        var statusField = new ReportField("status", status.ToString());
+        if (score is { } points) sinks.Record(SDK_NAME, "progression", progression01, statusField, new ReportField("score", points));
+        else sinks.Record(SDK_NAME, "progression", progression01, statusField);
     }
 
     public void NewErrorEvent(ErrorSeverity severity, string message) =>
-        sinks.Record(SDK_NAME, "error", severity.ToString(), new Dictionary<string, object?> { ["message"] = message });
+        sinks.Record(SDK_NAME, "error", severity.ToString(), new ReportField("message", message));
 }

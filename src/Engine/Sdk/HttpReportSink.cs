@@ -46,7 +46,8 @@ public sealed class HttpReportSink : IReportSink
     public static bool IsValidUrl(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    public void Write(ReportRecord record) => queue.Writer.TryWrite(ReportRecordJson.ToLine(record));
+    // The line is posted later, off the main thread, so it must be a string of its own.
+    public void Write(in ReportRecord record) => queue.Writer.TryWrite(ReportRecordJson.ToLine(record));
 
     /// <summary>Stops taking records and waits a little for the queued ones to be posted.</summary>
     public void Dispose()

@@ -46,7 +46,7 @@ public sealed class JsonLinesFileSink : IReportSink
     /// <summary>The file being written; null once the sink has closed.</summary>
     public string? FilePath { get; private set; }
 
-    public void Write(ReportRecord record)
+    public void Write(in ReportRecord record)
     {
         if (stream is null) return;
         var line = json.Line(record);

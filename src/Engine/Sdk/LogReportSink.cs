@@ -6,14 +6,14 @@ namespace Engine.Sdk;
 /// Writes each record as one readable log line through the given writer: the prefix, the sdk, the kind, the quoted
 /// name and the fields as JSON. The line is built in reused buffers, and not at all while the log would not show it.
 /// </summary>
-public sealed class LogReportSink(Action<string> writeLine, string prefix = "", Func<bool>? isShown = null) : IReportSink
+/// <param name="writeLine">Takes the line from a buffer that is reused once it returns.</param>
+public sealed class LogReportSink(Action<ReadOnlySpan<char>> writeLine, string prefix = "", Func<bool>? isShown = null) : IReportSink
 {
     private readonly ReportRecordJson json = new();
     private char[] line = [];
 
-    public void Write(ReportRecord record)
+    public void Write(in ReportRecord record)
     {
-        ArgumentNullException.ThrowIfNull(record);
         if (isShown is not null && !isShown()) return;
         var fields = record.Fields.Count == 0 ? default : json.Fields(record.Fields);
         var length = prefix.Length + record.Sdk.Length + 1 + record.Kind.Length + 2 + record.Name.Length + 1
@@ -32,7 +32,7 @@ public sealed class LogReportSink(Action<string> writeLine, string prefix = "", 
             Append(" ", ref written);
             written += Encoding.UTF8.GetChars(fields, line.AsSpan(written));
         }
-        writeLine(new string(line, 0, written));
+        writeLine(line.AsSpan(0, written));
     }
 
     public void Dispose() => json.Dispose();

@@ -26,23 +26,22 @@ public sealed class ReportRecordJson : IDisposable
 
     public ReportRecordJson() => writer = new Utf8JsonWriter(buffer);
 
-    public static string ToLine(ReportRecord record)
+    public static string ToLine(in ReportRecord record)
     {
         using var json = new ReportRecordJson();
         return Encoding.UTF8.GetString(json.Line(record));
     }
 
     /// <summary>The fields alone, as a JSON object.</summary>
-    public static string FieldsToJson(IReadOnlyDictionary<string, object?> fields)
+    public static string FieldsToJson(ReportFields fields)
     {
         using var json = new ReportRecordJson();
         return Encoding.UTF8.GetString(json.Fields(fields));
     }
 
     /// <summary>The record's line in UTF-8, without its line break; valid until the next call.</summary>
-    public ReadOnlySpan<byte> Line(ReportRecord record)
+    public ReadOnlySpan<byte> Line(in ReportRecord record)
     {
-        ArgumentNullException.ThrowIfNull(record);
         Restart();
         Span<char> stamp = stackalloc char[MaxStampLength];
         record.Time.UtcDateTime.TryFormat(stamp, out var stampLength, "O", CultureInfo.InvariantCulture);
@@ -60,7 +59,7 @@ public sealed class ReportRecordJson : IDisposable
     }
 
     /// <summary>The fields alone, as a JSON object in UTF-8; valid until the next call.</summary>
-    public ReadOnlySpan<byte> Fields(IReadOnlyDictionary<string, object?> fields)
+    public ReadOnlySpan<byte> Fields(ReportFields fields)
     {
         Restart();
         WriteFields(fields);
@@ -76,37 +75,16 @@ public sealed class ReportRecordJson : IDisposable
         writer.Reset();
     }
 
-    private void WriteFields(IReadOnlyDictionary<string, object?> fields)
+    private void WriteFields(ReportFields fields)
     {
         ArgumentNullException.ThrowIfNull(fields);
         writer.WriteStartObject();
-        // The SDKs build plain dictionaries, whose enumerator is not boxed.
-        if (fields is Dictionary<string, object?> dictionary)
+        for (var i = 0; i < fields.Count; i++)
         {
-            foreach (var (key, value) in dictionary) WriteField(key, value);
-        }
-        else
-        {
-            foreach (var (key, value) in fields) WriteField(key, value);
+            var field = fields[i];
+            writer.WritePropertyName(field.Name);
+            field.Value.WriteTo(writer);
         }
         writer.WriteEndObject();
-    }
-
-    private void WriteField(string key, object? value)
-    {
-        writer.WritePropertyName(key);
-        switch (value)
-        {
-            case null: writer.WriteNullValue(); break;
-            case bool flag: writer.WriteBooleanValue(flag); break;
-            case int number: writer.WriteNumberValue(number); break;
-            case long number: writer.WriteNumberValue(number); break;
-            case uint number: writer.WriteNumberValue(number); break;
-            case float number when float.IsFinite(number): writer.WriteNumberValue(number); break;
-            case double number when double.IsFinite(number): writer.WriteNumberValue(number); break;
-            case Enum member: writer.WriteStringValue(member.ToString()); break;
-            case IFormattable formattable: writer.WriteStringValue(formattable.ToString(null, CultureInfo.InvariantCulture)); break;
-            default: writer.WriteStringValue(value.ToString()); break;
-        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections.ObjectModel;
 using System.Security.Cryptography;
 
 namespace Engine.Sdk;
@@ -12,6 +11,8 @@ public sealed class ReportSinks : IDisposable
     private const int SessionBytes = 8;
     private readonly IReportSink[] sinks;
     private readonly Func<DateTimeOffset> clock;
+    // Fields for the records being written; a record made while a sink writes another takes fields of its own.
+    private readonly Stack<ReportFields> spareFields = new();
 
     /// <param name="clock">The wall clock; the system's UTC time unless a test fixes it.</param>
     public ReportSinks(IEnumerable<IReportSink> sinks, Func<DateTimeOffset>? clock = null)
@@ -25,10 +26,19 @@ public sealed class ReportSinks : IDisposable
     /// <summary>A random name for this run; it says nothing about the player or the machine.</summary>
     public string Session { get; }
 
-    public void Record(string sdk, string kind, string name, IReadOnlyDictionary<string, object?>? fields = null)
+    public void Record(string sdk, string kind, string name, params ReadOnlySpan<ReportField> fields)
     {
-        var record = new ReportRecord(clock(), Session, sdk, kind, name, fields ?? ReadOnlyDictionary<string, object?>.Empty);
-        foreach (var sink in sinks) sink.Write(record);
+        var recorded = spareFields.Count > 0 ? spareFields.Pop() : new ReportFields();
+        recorded.Set(fields);
+        try
+        {
+            var record = new ReportRecord(clock(), Session, sdk, kind, name, recorded);
+            foreach (var sink in sinks) sink.Write(record);
+        }
+        finally
+        {
+            spareFields.Push(recorded);
+        }
     }
 
     public void Dispose()

@@ -42,6 +42,6 @@ public sealed class SocialSdk(ReportSinks sinks, MainThreadQueue mainThread)
         if (!IsInitialized) throw new InvalidOperationException("The social SDK is not initialised.");
         var fields = parameters is null ? new Dictionary<string, object?>() : new Dictionary<string, object?>(parameters);
         if (valueToSum is { } sum) fields["valueToSum"] = sum;
-        sinks.Record(SDK_NAME, "app_event", eventName, fields);
+        sinks.Record(SDK_NAME, "app_event", eventName, [.. fields.Select(field => new ReportField(field.Key, ReportValue.FromObject(field.Value)))]);
     }
 }

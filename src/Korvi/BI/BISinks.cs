@@ -12,7 +12,7 @@ public static class BISinks
     public static ReportSinks Open(string dataDirectory, BIModel model, EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(model);
-        var sinks = new List<IReportSink> { new LogReportSink(line => DebugLog.Log(LogTag.BI, line), LOG_PREFIX, () => DebugLog.ShouldLog(LogTag.BI)) };
+        var sinks = new List<IReportSink> { new LogReportSink(line => DebugLog.Log(LogTag.BI, $"{line}"), LOG_PREFIX, () => DebugLog.ShouldLog(LogTag.BI)) };
         try
         {
             sinks.Add(new JsonLinesFileSink(dataDirectory, log));

@@ -12,18 +12,37 @@ public sealed class SnapshotBuffers<T>
     private const int MinimumLength = 16;
 
     private readonly Stack<T[]> free = new();
+    private int largestLength = MinimumLength;
 
     /// <summary>An array of at least <paramref name="length"/>; give it back with <see cref="Return"/>.</summary>
     public T[] Rent(int length)
     {
-        if (free.TryPop(out var buffer) && buffer.Length >= length) return buffer;
-        // Too small for a grown list: it is left to the collector and a larger one takes its place.
-        return new T[Math.Max(MinimumLength, (int)BitOperations.RoundUpToPowerOf2((uint)length))];
+        if (length > largestLength)
+        {
+            // The list grew past every array kept: the short ones go at once, and arrays are made this long from now
+            // on, so that a short one kept by a nested walk cannot keep coming up for the long list.
+            largestLength = (int)BitOperations.RoundUpToPowerOf2((uint)length);
+            free.Clear();
+        }
+
+        return free.TryPop(out var buffer) ? buffer : new T[largestLength];
     }
 
-    /// <summary>Clears the array, so that it holds on to nothing, and keeps it for the next walk.</summary>
+    /// <summary>Makes the kept arrays at least <paramref name="length"/> long now, for a list that grew outside a walk.</summary>
+    public void Reserve(int length)
+    {
+        if (length <= largestLength) return;
+        var kept = Math.Max(free.Count, 1);
+        largestLength = (int)BitOperations.RoundUpToPowerOf2((uint)length);
+        free.Clear();
+        for (var i = 0; i < kept; i++) free.Push(new T[largestLength]);
+    }
+
+    /// <summary>Clears the array, so that it holds on to nothing, and keeps it for the next walk unless it is too short.</summary>
     public void Return(T[] buffer)
     {
+        // One lent before the list grew comes back short: it is left to the collector.
+        if (buffer.Length < largestLength) return;
         Array.Clear(buffer);
         free.Push(buffer);
     }

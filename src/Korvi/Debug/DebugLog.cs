@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine;
 
@@ -13,6 +14,8 @@ namespace Korvi.Diagnostics;
 /// the run (<see cref="RunRoot"/>), so two runs in one process keep their logs apart.
 /// </summary>
 /// <remarks>
+/// Interpolated messages are formatted into buffers the writing thread reuses and reach the sinks as spans, so a
+/// shown line costs no garbage and a tagged line that is not shown is not even formatted.
 /// Everything except <see cref="LogOnThread"/>, <see cref="LogErrorOnThread"/> and <see cref="LogStartTime"/>
 /// belongs to the main thread.
 /// </remarks>
@@ -114,6 +117,15 @@ public sealed class DebugLog
         }
     }
 
+    public static void Log(ref LogLineHandler message, object? context = null) => Write(LogSeverity.Information, ref message, context);
+
+    public static void LogWarning(ref LogLineHandler message, object? context = null) => Write(LogSeverity.Warning, ref message, context);
+
+    public static void LogError(ref LogLineHandler message, object? context = null) => Write(LogSeverity.Error, ref message, context);
+
+    public static void LogIf(bool condition, [InterpolatedStringHandlerArgument(nameof(condition))] ref LogLineHandler message, object? context = null) =>
+        Write(LogSeverity.Information, ref message, context);
+
     public static void Log(object? message, LogColor color, object? context = null) =>
         Write(LogSeverity.Information, Colored(message, color), context);
 
@@ -144,6 +156,15 @@ public sealed class DebugLog
             Log(tag, message, context);
         }
     }
+
+    public static void Log(LogTag tag, [InterpolatedStringHandlerArgument(nameof(tag))] ref LogLineHandler message, object? context = null) =>
+        Write(LogSeverity.Information, ref message, context);
+
+    public static void LogWarning(LogTag tag, [InterpolatedStringHandlerArgument(nameof(tag))] ref LogLineHandler message, object? context = null) =>
+        Write(LogSeverity.Warning, ref message, context);
+
+    public static void LogError(LogTag tag, [InterpolatedStringHandlerArgument(nameof(tag))] ref LogLineHandler message, object? context = null) =>
+        Write(LogSeverity.Error, ref message, context);
 
     /// <summary>One line per entry, "key = value", in the dictionary's order.</summary>
     public static void Log(IDictionary? dictionary) => WriteDictionary(LogSeverity.Information, dictionary);
@@ -183,6 +204,12 @@ public sealed class DebugLog
 
     /// <summary>Safe from any thread; stamped with the seconds since <see cref="LogStartTime"/>.</summary>
     public static void LogErrorOnThread(object? message) => WriteOnThread(LogSeverity.Error, message);
+
+    /// <summary>Safe from any thread; stamped with the seconds since <see cref="LogStartTime"/>.</summary>
+    public static void LogOnThread(ref LogLineHandler message) => WriteOnThread(LogSeverity.Information, ref message);
+
+    /// <summary>Safe from any thread; stamped with the seconds since <see cref="LogStartTime"/>.</summary>
+    public static void LogErrorOnThread(ref LogLineHandler message) => WriteOnThread(LogSeverity.Error, ref message);
 
     /// <exception cref="AssertionFailedException">When <paramref name="condition"/> is false, carrying the message.</exception>
     public static void Assert([DoesNotReturnIf(false)] bool condition, object? message = null)
@@ -239,19 +266,56 @@ public sealed class DebugLog
         }
     }
 
-    private static void Write(LogSeverity severity, string text, object? context)
+    private static void Write(LogSeverity severity, ref LogLineHandler message, object? context)
+    {
+        try
+        {
+            if (message.IsShown)
+            {
+                Write(severity, message.Text, context);
+            }
+        }
+        finally
+        {
+            message.Clear();
+        }
+    }
+
+    private static void WriteOnThread(LogSeverity severity, ref LogLineHandler message)
+    {
+        try
+        {
+            WriteStamped(Run.Sinks, severity, threadLogStart.Value.Clock.SecondsSinceStart, message.Text, context: null);
+        }
+        finally
+        {
+            message.Clear();
+        }
+    }
+
+    private static void Write(LogSeverity severity, ReadOnlySpan<char> text, object? context)
     {
         var run = Run;
-        run.Sinks.Write(severity, Stamped(run.Clock.SecondsSinceStart, text), context);
+        WriteStamped(run.Sinks, severity, run.Clock.SecondsSinceStart, text, context);
     }
 
     private static void WriteOnThread(LogSeverity severity, object? message) =>
-        Run.Sinks.Write(severity, Stamped(threadLogStart.Value.Clock.SecondsSinceStart, TextOf(message)), context: null);
+        WriteStamped(Run.Sinks, severity, threadLogStart.Value.Clock.SecondsSinceStart, TextOf(message), context: null);
 
     private static RunLog Run => RunRoot.Current.Get<RunLog>();
 
-    private static string Stamped(double seconds, string text) =>
-        string.Create(CultureInfo.InvariantCulture, $"{seconds:0.00}: {text}");
+    private static void WriteStamped(LogSinks sinks, LogSeverity severity, double seconds, ReadOnlySpan<char> text, object? context)
+    {
+        LogLineHandler line = $"{seconds:0.00}: {text}";
+        try
+        {
+            sinks.Write(severity, line.Text, context);
+        }
+        finally
+        {
+            line.Clear();
+        }
+    }
 
     private static string Colored(object? message, LogColor color)
     {

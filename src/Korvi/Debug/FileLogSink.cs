@@ -25,16 +25,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
         ShiftEarlierRuns(directory, keptRuns);
         FilePath = RunPath(directory, 0);
         var stream = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-        writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
-        {
-            // A crash must not take the last lines with it.
-            AutoFlush = true,
-        };
+        writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
     }
 
     public string FilePath { get; }
 
-    public void Write(LogSeverity severity, string line, object? context)
+    public void Write(LogSeverity severity, ReadOnlySpan<char> line, object? context)
     {
         string? failure = null;
         lock (gate)
@@ -46,7 +42,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
             try
             {
-                writer.WriteLine(severity == LogSeverity.Information ? line : $"[{severity}] {line}");
+                writer.Write(SeverityPrefix(severity));
+                writer.WriteLine(line);
+                // A crash must not take the last lines with it.
+                writer.Flush();
             }
             catch (IOException e)
             {
@@ -83,6 +82,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
         writer = null;
     }
+
+    private static string SeverityPrefix(LogSeverity severity) => severity switch
+    {
+        LogSeverity.Information => "",
+        LogSeverity.Warning => "[Warning] ",
+        LogSeverity.Error => "[Error] ",
+        _ => $"[{severity}] ",
+    };
 
     private static void ShiftEarlierRuns(string directory, int keptRuns)
     {

@@ -34,7 +34,7 @@ internal sealed class LogSinks
         }
     }
 
-    public void Write(LogSeverity severity, string line, object? context)
+    public void Write(LogSeverity severity, ReadOnlySpan<char> line, object? context)
     {
         foreach (var sink in Volatile.Read(ref sinks))
         {

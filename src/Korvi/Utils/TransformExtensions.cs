@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Engine;
 using Engine.UI;
 
@@ -14,8 +13,6 @@ namespace Korvi.Utils;
 /// </summary>
 public static class TransformExtensions
 {
-    private const char PathSeparator = '.';
-
     /// <summary>Sets the world position.</summary>
     public static void Set(this Transform node, float x, float y) => node.Position = new Vector2(x, y);
 
@@ -60,47 +57,11 @@ public static class TransformExtensions
     /// The names from the top ancestor down to the node, joined by dots, at most <paramref name="maxLevels"/>
     /// of them counted from the node up; the node's own name is always there.
     /// </summary>
-    public static string PathInHierarchy(this Transform node, int maxLevels)
-    {
-        var top = node.SceneObject;
-        for (var levels = 1; levels < maxLevels && top.Parent is { } parent; levels++)
-        {
-            top = parent;
-        }
-
-        return JoinNames(node.SceneObject, top);
-    }
+    public static string PathInHierarchy(this Transform node, int maxLevels) => HierarchyPath.Of(node, maxLevels).ToString();
 
     /// <summary>
     /// The names from just below the nearest ancestor called <paramref name="stopAtName"/> down to the node,
     /// joined by dots; the whole path when no ancestor has that name.
     /// </summary>
-    public static string PathInHierarchy(this Transform node, string stopAtName)
-    {
-        var top = node.SceneObject;
-        while (top.Parent is { } parent && parent.Name != stopAtName)
-        {
-            top = parent;
-        }
-
-        return JoinNames(node.SceneObject, top);
-    }
-
-    private static string JoinNames(SceneObject bottom, SceneObject top)
-    {
-        var path = new StringBuilder(top.Name);
-        AppendBelow(path, bottom, top);
-        return path.ToString();
-    }
-
-    private static void AppendBelow(StringBuilder path, SceneObject node, SceneObject top)
-    {
-        if (node == top)
-        {
-            return;
-        }
-
-        AppendBelow(path, node.Parent!, top);
-        path.Append(PathSeparator).Append(node.Name);
-    }
+    public static string PathInHierarchy(this Transform node, string stopAtName) => HierarchyPath.Below(node, stopAtName).ToString();
 }

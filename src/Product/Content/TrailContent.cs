@@ -87,7 +87,7 @@ public static class TrailContent
     public static ObjectsBasedDottedTrail AddTo(Scene scene, Transform followed)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var area = ClosedArea(scene);
+        var (area, collector) = ClosedArea(scene);
         return scene.CreateObject(TRAIL).AddComponent(new ObjectsBasedDottedTrail
         {
             TransformToFollow = followed,
@@ -98,10 +98,11 @@ public static class TrailContent
             MinDotsPerLoop = MIN_DOTS_PER_LOOP,
             DotColorOverTime = DotColorOverTime,
             ClosedAreaEffect = area,
+            Collector = collector,
         });
     }
 
-    private static ClosedAreaEffect ClosedArea(Scene scene)
+    private static (ClosedAreaEffect Effect, SheepCollectorPolygon Collector) ClosedArea(Scene scene)
     {
         var counter = Counter(scene);
         var area = new SceneObject(CLOSED_AREA);
@@ -114,7 +115,7 @@ public static class TrailContent
             Duration = AREA_FADE_DURATION,
             ColorEaseType = EaseType.SmoothStart,
         });
-        area.AddComponent(new SheepCollectorPolygon
+        var collector = area.AddComponent(new SheepCollectorPolygon
         {
             Polygon = polygon,
             SheepCollectedEffectTemplate = Puff,
@@ -126,7 +127,7 @@ public static class TrailContent
             EffectsPoolSize = MAX_SHEEP_PER_LOOP,
         });
         scene.Add(area);
-        return effect;
+        return (effect, collector);
     }
 
     /// <summary>"+" and the number side by side over everything on the field, on a soft shadow that lifts them off the white area.</summary>

@@ -21,10 +21,18 @@ public sealed class PoolablePositionable : Behaviour, IPoolable
         set => Transform.Rotation = float.DegreesToRadians(value);
     }
 
-    /// <summary>Takes a position, and an angle in degrees when a second value is given; returns how many it used.</summary>
+    /// <summary>
+    /// Takes a position, and an angle in degrees when a second value is given; returns how many it used. Given none
+    /// it stays where it is, for a borrower that places it itself and boxes no position on the way.
+    /// </summary>
     public int Activate(ReadOnlySpan<object?> activateParams)
     {
-        DebugLog.Assert(activateParams.Length > 0 && activateParams[0] is Vector2, "A positioned effect needs its position when it is borrowed.");
+        if (activateParams.IsEmpty)
+        {
+            return 0;
+        }
+
+        DebugLog.Assert(activateParams[0] is Vector2, "A positioned effect's first value is its position.");
         Position = (Vector2)activateParams[0]!;
         if (activateParams.Length < 2)
         {

@@ -68,6 +68,8 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
 
     protected override void Awake()
     {
+        // Made with the pool, so that no sheep joining in play makes one.
+        collected = new SheepCollectedMessage(Model);
         Model.Activated += onBorrowed ??= OnBorrowed;
         GlobalMessagesHub.Instance.Subscribe<EnteredPaintingModeMessage>(this);
     }

@@ -48,6 +48,9 @@ public sealed class ObjectsBasedDottedTrail : KorviBehaviour
     /// <summary>Gets each closed loop's outline.</summary>
     public required ClosedAreaEffect ClosedAreaEffect { get; init; }
 
+    /// <summary>What a closed loop takes; its puffs' pool is made as the trail starts, not at the first loop of play.</summary>
+    public SheepCollectorPolygon? Collector { get; init; }
+
     /// <summary>Ring index of the oldest visible dot.</summary>
     public int StartIndex
     {
@@ -111,7 +114,11 @@ public sealed class ObjectsBasedDottedTrail : KorviBehaviour
         lastPosition = TransformToFollow.Position;
     }
 
-    protected override void Start() => ClosedAreaEffect.Hide();
+    protected override void Start()
+    {
+        ClosedAreaEffect.Hide();
+        _ = Collector?.EffectsPool;
+    }
 
     protected override void Update()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
@@ -22,6 +21,7 @@ public sealed class SheepCollectorPolygon : KorviBehaviour
     private readonly List<SheepModel> taken = [];
     private Collider2D[] results = [];
     private SceneObjectPool? effectsPool;
+    private SheepCollectedMessage? collected;
 
     /// <summary>The area to test.</summary>
     public required PolygonWithMesh Polygon { get; init; }
@@ -48,7 +48,7 @@ public sealed class SheepCollectorPolygon : KorviBehaviour
 
     public int EffectsPoolIncrease { get; init; } = 1;
 
-    /// <summary>The shared pool of the collection effect, asked for on first use.</summary>
+    /// <summary>The shared pool of the collection effect, asked for on first use (the trail asks as it starts).</summary>
     public SceneObjectPool EffectsPool
     {
         get
@@ -78,14 +78,17 @@ public sealed class SheepCollectorPolygon : KorviBehaviour
             var position = sheep.Position;
             taken.Add(sheep);
             sheep.SceneObject.SetActive(false);
-            EffectsPool.Borrow<PoolablePositionable>(position);
+            // Placed here rather than handed its position, which would box it.
+            if (EffectsPool.Borrow<PoolablePositionable>() is { } puff) puff.Position = position;
             sum += position;
         }
 
         Array.Clear(results, 0, count);
         if (taken.Count == 0) return;
-        DebugLog.Log(LogTag.Gameplay, "A loop took " + taken.Count.ToString(CultureInfo.InvariantCulture) + " sheep");
+        DebugLog.Log(LogTag.Gameplay, $"A loop took {taken.Count} sheep");
         TotalSheepCollectedEffect.Setup(sum / taken.Count, taken.Count);
-        GlobalMessagesHub.Instance.Dispatch(new SheepCollectedMessage(taken));
+        if (collected is null) collected = new SheepCollectedMessage(taken);
+        else collected.Refill(taken);
+        GlobalMessagesHub.Instance.Dispatch(collected);
     }
 }

@@ -109,6 +109,33 @@ public class BodyTests
     }
 
     [Fact]
+    public void TurningACellOffAndOnAndGrowingAMagnetMakeNothingNewOnceWarmAndBothStillTouch()
+    {
+        var cell = scene.Circle("cell", Vector2.Zero, radius: 1f, trigger: true);
+        var magnet = scene.Circle("magnet", new Vector2(5f, 0f), radius: 1f, trigger: true);
+        scene.Circle("sheep", new Vector2(0.5f, 0f), radius: 0.25f, body: RigidBodyType.Dynamic);
+        scene.Circle("far", new Vector2(7.5f, 0f), radius: 0.25f, body: RigidBodyType.Dynamic);
+        scene.Listen(cell);
+        scene.Listen(magnet);
+        cell.Enabled = false;
+        cell.Enabled = true;
+        magnet.Radius = 1.5f;
+        scene.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cell.Enabled = false;
+        cell.Enabled = true;
+        magnet.Radius = 3f;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        scene.Step();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, scene.Count("cell.triggerEnter:sheep"));
+        Assert.Contains("cell.triggerStay:sheep", scene.Journal);
+        Assert.Equal(1, scene.Count("magnet.triggerEnter:far"));
+    }
+
+    [Fact]
     public void SteppingWithContactsAllocatesNothingOnceWarm()
     {
         var counter = new ContactCounter();

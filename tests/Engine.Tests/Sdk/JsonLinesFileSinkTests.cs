@@ -17,7 +17,7 @@ public sealed class JsonLinesFileSinkTests : IDisposable
     {
         using (var sinks = new ReportSinks([new JsonLinesFileSink(directory, log, clock: () => Noon)], () => Noon))
         {
-            sinks.Record("gameanalytics", "design", "../../etc/Shop: \"Sweater\"\nbought", new Dictionary<string, object?> { ["value"] = 2.5f, ["status"] = ProgressionStatus.Start });
+            sinks.Record("gameanalytics", "design", "../../etc/Shop: \"Sweater\"\nbought", new ReportField("value", 2.5f), new ReportField("status", ReportValue.FromObject(ProgressionStatus.Start)));
             sinks.Record("social", "app_event", "rv");
         }
 
@@ -40,7 +40,7 @@ public sealed class JsonLinesFileSinkTests : IDisposable
         const int records = 12;
         using (var sinks = new ReportSinks([new JsonLinesFileSink(directory, log, maxFileBytes: 300, clock: () => Noon)]))
         {
-            for (var i = 0; i < records; i++) sinks.Record("sdk", "design", "event " + i, new Dictionary<string, object?> { ["pad"] = new string('p', 100) });
+            for (var i = 0; i < records; i++) sinks.Record("sdk", "design", "event " + i, new ReportField("pad", new string('p', 100)));
         }
 
         var files = Directory.GetFiles(directory).Order(StringComparer.Ordinal).ToArray();
@@ -55,7 +55,7 @@ public sealed class JsonLinesFileSinkTests : IDisposable
     public void ARecordWrittenOnceTheBuffersHaveGrownAllocatesNothing()
     {
         using var sink = new JsonLinesFileSink(directory, log, clock: () => Noon);
-        var record = new ReportRecord(Noon, "session", "gameanalytics", "design", "Sheep:Collected", new Dictionary<string, object?> { ["value"] = 3f });
+        var record = new ReportRecord(Noon, "session", "gameanalytics", "design", "Sheep:Collected", new ReportFields(new ReportField("value", 3f)));
         sink.Write(record);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -10,12 +10,12 @@ public sealed class LogReportSinkTests
     public void EachRecordIsOneLineWithThePrefixAndItsFieldsAsJsonWhateverCameBefore()
     {
         var lines = new List<string>();
-        using var sink = new LogReportSink(lines.Add, "BI: ");
+        using var sink = new LogReportSink(line => lines.Add(line.ToString()), "BI: ");
 
         // A long line, then shorter ones through the same buffers.
-        sink.Write(Record("design", "Shop:\"Sweater\" bought by a player with a long name", new Dictionary<string, object?> { ["value"] = 2.5f, ["status"] = ProgressionStatus.Start }));
-        sink.Write(Record("design", "Sheep:Collected", new Dictionary<string, object?> { ["value"] = 3f }));
-        sink.Write(Record("app_event", "rv", new Dictionary<string, object?>()));
+        sink.Write(Record("design", "Shop:\"Sweater\" bought by a player with a long name", new ReportField("value", 2.5f), new ReportField("status", ReportValue.FromObject(ProgressionStatus.Start))));
+        sink.Write(Record("design", "Sheep:Collected", new ReportField("value", 3f)));
+        sink.Write(Record("app_event", "rv"));
 
         Assert.Equal(
         [
@@ -26,15 +26,22 @@ public sealed class LogReportSinkTests
     }
 
     [Fact]
-    public void NothingIsWrittenWhileTheLogWouldNotShowItAndAShownRecordAllocatesOnlyItsLine()
+    public void NothingIsWrittenWhileTheLogWouldNotShowItAndAShownRecordAllocatesNothing()
     {
         var shown = false;
-        var lines = new List<string>(capacity: 4);
-        using var sink = new LogReportSink(lines.Add, isShown: () => shown);
-        var record = Record("design", "Sheep:Collected", new Dictionary<string, object?> { ["value"] = 3f });
+        var lastLine = new char[64];
+        var lastLength = 0;
+        var written = 0;
+        using var sink = new LogReportSink(line =>
+        {
+            line.CopyTo(lastLine);
+            lastLength = line.Length;
+            written++;
+        }, isShown: () => shown);
+        var record = Record("design", "Sheep:Collected", new ReportField("value", 3f));
 
         sink.Write(record);
-        Assert.Empty(lines);
+        Assert.Equal(0, written);
 
         shown = true;
         sink.Write(record);
@@ -42,10 +49,10 @@ public sealed class LogReportSinkTests
         sink.Write(record);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(["sdk design \"Sheep:Collected\" {\"value\":3}", "sdk design \"Sheep:Collected\" {\"value\":3}"], lines);
-        // The string handed to the log, and nothing more.
-        Assert.InRange(allocated, 1, 24 + 2 * lines[0].Length);
+        Assert.Equal(2, written);
+        Assert.Equal("sdk design \"Sheep:Collected\" {\"value\":3}", new string(lastLine, 0, lastLength));
+        Assert.Equal(0, allocated);
     }
 
-    private static ReportRecord Record(string kind, string name, Dictionary<string, object?> fields) => new(Noon, "session", "sdk", kind, name, fields);
+    private static ReportRecord Record(string kind, string name, params ReadOnlySpan<ReportField> fields) => new(Noon, "session", "sdk", kind, name, new ReportFields(fields));
 }

@@ -10,7 +10,7 @@ internal sealed class MemoryReportSink : IReportSink
     /// <summary>Each record as "sdk kind name".</summary>
     public List<string> Calls => [.. Records.Select(record => record.Sdk + " " + record.Kind + " " + record.Name)];
 
-    public void Write(ReportRecord record) => Records.Add(record);
+    public void Write(in ReportRecord record) => Records.Add(record with { Fields = record.Fields.Copy() });
 
     public void Dispose()
     {

@@ -48,11 +48,11 @@ public sealed class CapturedLog : ILogSink, IDisposable
         }
     }
 
-    public void Write(LogSeverity severity, string line, object? context)
+    public void Write(LogSeverity severity, ReadOnlySpan<char> line, object? context)
     {
         lock (gate)
         {
-            entries.Add((severity, line));
+            entries.Add((severity, line.ToString()));
         }
     }
 

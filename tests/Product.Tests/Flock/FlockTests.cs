@@ -1,5 +1,7 @@
 using System.Numerics;
+using Korvi.Diagnostics;
 using Korvi.Messages;
+using Korvi.ProtoBuf;
 using Product.Content;
 using Product.Content.Maps;
 using Product.Messages;
@@ -18,6 +20,10 @@ public sealed class FlockTests : IDisposable
     // Past the start of painting mode, which builds the paint once; the field takes far longer to paint than both.
     private const double PaintingWarmUpSeconds = 3.0;
     private const double PaintingWindowSeconds = 8.0;
+    // Whole plays of the stage before the one measured: the physics library's contact pool and the animation's
+    // entry pool grow whenever a play reaches a new high, and by then every path has been taken and every high reached.
+    private const int WarmUpPlays = 4;
+    private const long MaxRoutineStartBytes = 312;
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-flock-").FullName;
 
@@ -97,6 +103,61 @@ public sealed class FlockTests : IDisposable
 
         Assert.Equal(StageFlow.Painting, field.Stage.State);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void CollectingAndPaintingTheFlockWithTheBuiltInPlayerAllocatesNothingOnceEveryPathHasBeenTaken()
+    {
+        GameRun.SaveAtStage(dataDirectory, TenSheepStage);
+        using var run = new GameRun(dataDirectory, autoplay: true);
+        using var field = GameField.Open(run);
+        var host = run.Host;
+        var loops = new LoopLineCounter();
+        DebugLog.AddSink(loops);
+        var plays = 0;
+        var onVictory = false;
+        for (var played = 0.0; played < WarmUpPlays * AutoplayLimitSeconds && !(plays == WarmUpPlays && field.Stage.State == StageFlow.Playing); played += host.FrameSeconds)
+        {
+            host.Step();
+            // Each clear is taken back, so that the next play is the ten-sheep stage again.
+            if (field.Stage.State == StageFlow.Victory && !onVictory)
+            {
+                GameState.Instance!.CurrentStage = TenSheepStage;
+                plays++;
+            }
+            onVictory = field.Stage.State == StageFlow.Victory;
+        }
+        Assert.Equal(StageFlow.Playing, field.Stage.State);
+        host.RunFor(CameraContent.MENU_TO_FOLLOW_BLEND + 0.2);
+        Assert.Empty(field.Stage.Model!.CollectedSheep);
+        loops.Count = 0;
+
+        // Frame by frame from the flock on the field to the end of painting, on the same thread's counter.
+        long allocated = 0;
+        long allocatedAsTheFlockCompletes = 0;
+        var sawPainting = false;
+        for (var played = 0.0; played < AutoplayLimitSeconds; played += host.FrameSeconds)
+        {
+            var wasPlaying = field.Stage.State == StageFlow.Playing;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            var frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The frame that ends painting clears the stage, and that is no longer play.
+            if (sawPainting && field.Stage.State != StageFlow.Painting) break;
+            if (wasPlaying && field.Stage.State == StageFlow.EnteringPainting) allocatedAsTheFlockCompletes = frame;
+            else allocated += frame;
+            sawPainting |= field.Stage.State == StageFlow.Painting;
+        }
+        DebugLog.RemoveSink(loops);
+
+        Assert.True(sawPainting, "the flock was not in and painted after " + AutoplayLimitSeconds + " s");
+        Assert.NotEqual(StageFlow.Painting, field.Stage.State);
+        Assert.True(loops.Count > 0, "no loop took sheep in the measured play");
+        Assert.Equal("10 / 10", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
+        Assert.Equal(0, allocated);
+        // What is left: the frame the last sheep comes in starts the routine that waits the beat before painting, and a
+        // routine, its stack of bodies, the waiting body, its wait and the action are made anew each time.
+        Assert.InRange(allocatedAsTheFlockCompletes, 0, MaxRoutineStartBytes);
     }
 
     [Theory]
@@ -257,4 +318,15 @@ public sealed class FlockTests : IDisposable
     }
 
     private static string Name(SheepModel sheep) => sheep.SceneObject.Name;
+
+    /// <summary>Counts the lines that tell of a loop taking sheep, without keeping or building any text.</summary>
+    private sealed class LoopLineCounter : ILogSink
+    {
+        public int Count { get; set; }
+
+        public void Write(LogSeverity severity, ReadOnlySpan<char> line, object? context)
+        {
+            if (line.Contains("A loop took", StringComparison.Ordinal)) Count++;
+        }
+    }
 }

@@ -8,7 +8,7 @@ namespace Product.Tests.Map;
 public sealed class PoolablePositionableTests
 {
     [Fact]
-    public void AnEffectTakesItsPlaceAndOptionallyItsAngleWhenBorrowed()
+    public void AnEffectTakesItsPlaceAndOptionallyItsAngleWhenBorrowedOrStaysForItsBorrowerToPlace()
     {
         var effect = new HeadlessHost().Runtime.CreateObject("Effect").AddComponent<PoolablePositionable>();
 
@@ -16,7 +16,9 @@ public sealed class PoolablePositionableTests
         Assert.Equal(new Vector2(2f, -1f), effect.Position);
         Assert.Equal(2, effect.Activate([new Vector2(0f, 3f), 90f]));
         Assert.Equal(90f, effect.Angle, 3);
-        Assert.Throws<AssertionFailedException>(() => effect.Activate([]));
+        Assert.Equal(0, effect.Activate([]));
+        Assert.Equal(new Vector2(0f, 3f), effect.Position);
+        Assert.Throws<AssertionFailedException>(() => effect.Activate([90f]));
 
         effect.ReturnSelf();
         Assert.False(effect.SceneObject.ActiveSelf);

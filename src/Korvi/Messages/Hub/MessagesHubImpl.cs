@@ -26,6 +26,8 @@ public class MessagesHubImpl : IMessagesHub
         {
             Trace("Subscribed {0} to {1}", subscriber, messageType);
             list.Add(subscriber);
+            // Made long enough now, while objects wake and subscribe, rather than at the next dispatch in play.
+            handlerSnapshots.Reserve(list.Count);
         }
 
         SubscribeParentLink(messageType);

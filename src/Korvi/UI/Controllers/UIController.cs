@@ -30,6 +30,8 @@ public class UIController : KorviBehaviour, IMessageHandler
     private readonly HashSet<Type> hideMessagesTypes = [];
     private IMessagesHub? parentMessagesHub;
     private MessagesHub? forwardingMessagesHub;
+    private UIRefreshMessage? forwardedRefresh;
+    private bool isForwardingRefresh;
 
     /// <summary>Each entry names a message type that shows this controller.</summary>
     public IMessagePredicate?[] ShowMessages { get; set; } = [];
@@ -53,7 +55,10 @@ public class UIController : KorviBehaviour, IMessageHandler
     public int HideMessagesCount => HideMessages?.Length ?? 0;
 
     /// <summary>Where this controller sits, for log lines and assertion texts.</summary>
-    protected string Path => Transform.PathInHierarchy(ComponentUtils.AssertionPathLevels);
+    protected string Path => LoggedPath.ToString();
+
+    // Formatted straight into a shown log line; nothing is built while the UI tag is hidden.
+    private HierarchyPath LoggedPath => HierarchyPath.Of(Transform, ComponentUtils.AssertionPathLevels);
 
     public void OnMessage(object message)
     {
@@ -101,7 +106,7 @@ public class UIController : KorviBehaviour, IMessageHandler
     /// <summary>Draws with the cause (or null), without asking the draw conditions.</summary>
     public virtual void Show(object? message)
     {
-        LogUI("{0} Show ({1})", message);
+        DebugLog.Log(LogTag.UI, $"{LoggedPath} Show ({message})");
         if (DisplayGroup is not null)
         {
             DisplayGroup.Alpha = 1f;
@@ -120,7 +125,7 @@ public class UIController : KorviBehaviour, IMessageHandler
     /// <summary>Redraws with the cause (or null), without asking the draw conditions.</summary>
     public virtual void Refresh(object? message)
     {
-        LogUI("{0} Refresh ({1})", message);
+        DebugLog.Log(LogTag.UI, $"{LoggedPath} Refresh ({message})");
         for (var i = 0; i < views.Count; i++)
         {
             views[i].Refresh(message);
@@ -132,10 +137,7 @@ public class UIController : KorviBehaviour, IMessageHandler
 
     public void Hide()
     {
-        if (DebugLog.ShouldLog(LogTag.UI))
-        {
-            DebugLog.Log(LogTag.UI, Path + " Hide call");
-        }
+        DebugLog.Log(LogTag.UI, $"{LoggedPath} Hide call");
 
         _Hide();
     }
@@ -225,7 +227,7 @@ public class UIController : KorviBehaviour, IMessageHandler
             return true;
         }
 
-        LogUI("{0} Show>Hide ({1})", message);
+        DebugLog.Log(LogTag.UI, $"{LoggedPath} Show>Hide ({message})");
         Hide();
         return false;
     }
@@ -239,7 +241,7 @@ public class UIController : KorviBehaviour, IMessageHandler
             return true;
         }
 
-        LogUI("{0} Refresh>Hide ({1})", message);
+        DebugLog.Log(LogTag.UI, $"{LoggedPath} Refresh>Hide ({message})");
         Hide();
         return false;
     }
@@ -288,7 +290,7 @@ public class UIController : KorviBehaviour, IMessageHandler
                  && message is not UIParentHiddenMessage && GetType() != typeof(RootUIController))
         {
             // Types pulled up for the controllers below stay subscribed here, so a hidden node can receive them.
-            LogUI("{0} got {1} which is not a custom show, refresh or hide message", message);
+            DebugLog.Log(LogTag.UI, $"{LoggedPath} got {message} which is not a custom show, refresh or hide message");
         }
     }
 
@@ -310,12 +312,12 @@ public class UIController : KorviBehaviour, IMessageHandler
         {
             if (OnRefreshMessage(message))
             {
-                Forward(new UIRefreshMessage(message));
+                ForwardRefresh(message);
             }
         }
         else if (hideMessagesTypes.Contains(type))
         {
-            LogUI("{0} Hide message ({1})", message);
+            DebugLog.Log(LogTag.UI, $"{LoggedPath} Hide message ({message})");
             Hide();
         }
         else
@@ -338,6 +340,30 @@ public class UIController : KorviBehaviour, IMessageHandler
     }
 
     private void Forward(object message) => forwardingMessagesHub?.Dispatch(message);
+
+    /// <summary>Passes a refresh for <paramref name="cause"/> down in this controller's reused message.</summary>
+    private void ForwardRefresh(object cause)
+    {
+        // A refresh passed down while another is still on its way gets a message of its own.
+        if (isForwardingRefresh)
+        {
+            Forward(new UIRefreshMessage(cause));
+            return;
+        }
+
+        forwardedRefresh ??= new UIRefreshMessage(null);
+        forwardedRefresh.OriginalMessage = cause;
+        isForwardingRefresh = true;
+        try
+        {
+            Forward(forwardedRefresh);
+        }
+        finally
+        {
+            isForwardingRefresh = false;
+            forwardedRefresh.OriginalMessage = null;
+        }
+    }
 
     private void CollectComponents()
     {
@@ -433,13 +459,5 @@ public class UIController : KorviBehaviour, IMessageHandler
         }
 
         kind.Clear();
-    }
-
-    private void LogUI(string format, object? message)
-    {
-        if (DebugLog.ShouldLog(LogTag.UI))
-        {
-            DebugLog.Log(LogTag.UI, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, Path, message));
-        }
     }
 }

@@ -5,7 +5,8 @@ public sealed class UIRefreshMessage(object? originalMessage)
 {
     public static UIRefreshMessage Empty { get; } = new(null);
 
-    public object? OriginalMessage { get; } = originalMessage;
+    /// <summary>Set again only by a controller that reuses its own refresh for every one it passes down.</summary>
+    public object? OriginalMessage { get; internal set; } = originalMessage;
 
     public override string ToString() => nameof(UIRefreshMessage) + "(" + OriginalMessage + ")";
 }

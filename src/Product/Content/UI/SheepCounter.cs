@@ -51,17 +51,7 @@ public static class SheepCounter
             Wrap = false,
             RaycastTarget = false,
         });
-        var countText = count.AddComponent(new ConcatenatorStringModelComponent
-        {
-            TextParts =
-            [
-                new ConcatenatedItem(stage, (int)StageModel.StringValues.SheepCollected, ""),
-                new ConcatenatedItem(Separator),
-                new ConcatenatedItem(stage, (int)StageModel.StringValues.TotalSheepInStage, ""),
-            ],
-            SeparateWithSpaces = true,
-        });
-        screen.AddComponent(new TextView { Text = count.AddComponent<TextComponent>(), StringModel = countText });
+        screen.AddComponent(new TextView { Text = count.AddComponent<TextComponent>(), StringModel = new SheepCountText(stage, Separator) });
 
         var track = UiStyle.Element(counter, "Progress Track", TrackPosition, TrackSize);
         track.AddComponent(new Image { Color = UiPalette.MeadowDark.WithAlpha(TrackAlpha), CornerRadius = TrackCornerRadius, RaycastTarget = false });

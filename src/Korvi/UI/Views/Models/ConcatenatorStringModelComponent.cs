@@ -3,10 +3,18 @@ using Korvi.Core;
 namespace Korvi.UI;
 
 /// <summary>A text built from several parts, optionally one blank apart.</summary>
+/// <remarks>
+/// The parts are joined in a reused buffer, and each distinct text is made once and then found again by its
+/// characters: a label redrawn on every refresh makes no new string while it reads the same.
+/// </remarks>
 public sealed class ConcatenatorStringModelComponent : KorviBehaviour, IStringModel
 {
-    // Reused between texts: a counter is rebuilt every time it changes.
-    private string[] parts = [];
+    // Beyond this many distinct texts (a number that keeps changing) the known ones are let go all at once.
+    private const int MaxKnownTexts = 64;
+    private const string Blank = " ";
+
+    private readonly HashSet<string> knownTexts = new(StringComparer.Ordinal);
+    private char[] buffer = [];
 
     public ConcatenatedItem[] TextParts { get; set; } = [];
 
@@ -14,10 +22,27 @@ public sealed class ConcatenatorStringModelComponent : KorviBehaviour, IStringMo
 
     public string GetString(int index)
     {
-        if (parts.Length != TextParts.Length) parts = new string[TextParts.Length];
-        for (var i = 0; i < parts.Length; i++) parts[i] = TextParts[i].GetText();
-        return string.Join(SeparateWithSpaces ? " " : string.Empty, parts);
+        var length = 0;
+        for (var i = 0; i < TextParts.Length; i++)
+        {
+            if (SeparateWithSpaces && i > 0) Append(Blank, ref length);
+            Append(TextParts[i].GetText(), ref length);
+        }
+
+        var text = buffer.AsSpan(0, length);
+        if (knownTexts.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var known)) return known;
+        if (knownTexts.Count >= MaxKnownTexts) knownTexts.Clear();
+        var made = text.ToString();
+        knownTexts.Add(made);
+        return made;
     }
 
     public Type GetStringValuesEnum() => typeof(SingleValueIndex);
+
+    private void Append(ReadOnlySpan<char> part, ref int length)
+    {
+        if (buffer.Length < length + part.Length) Array.Resize(ref buffer, Math.Max(length + part.Length, buffer.Length * 2));
+        part.CopyTo(buffer.AsSpan(length));
+        length += part.Length;
+    }
 }

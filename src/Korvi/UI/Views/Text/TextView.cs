@@ -25,7 +25,8 @@ public sealed class TextView : UIViewEmptyBase
     private void Draw()
     {
         Text ??= SceneObject.GetComponentInChildren<TextComponent>(includeInactive: true);
-        DebugLog.Assert(Text is not null, "Null text component at " + ViewPaths.PathOf(this));
+        // The path is built only when the text is missing: this runs on every refresh.
+        if (Text is null) DebugLog.Assert(false, "Null text component at " + ViewPaths.PathOf(this));
         if (StringModel.GetString(StringIndex) is { } value) Text.Text = value;
     }
 }
