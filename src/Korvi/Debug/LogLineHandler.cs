@@ -74,6 +74,13 @@ public ref struct LogLineHandler
 
     public void AppendFormatted(ReadOnlySpan<char> value) => text.AppendFormatted(value);
 
+    /// <summary>An object that shows as its type's name is written from a name kept for good, not one made anew.</summary>
+    public void AppendFormatted(object? value)
+    {
+        if (value is not null && DefaultTextOfTypes.Of(value) is { } name) text.AppendFormatted(name);
+        else text.AppendFormatted(value);
+    }
+
     public void AppendFormatted(string? value) => text.AppendFormatted(value);
 
     /// <summary>A node's path, name by name: through the generic overload it would be boxed until the code is optimised.</summary>

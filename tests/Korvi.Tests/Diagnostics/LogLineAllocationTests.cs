@@ -49,6 +49,31 @@ public sealed class LogLineAllocationTests : IDisposable
     }
 
     [Fact]
+    public void An_object_shown_by_its_type_name_costs_nothing_even_after_the_collector_has_run()
+    {
+        object message = new NamelessMessage();
+        object described = new DescribedMessage(3);
+        void LogBoth()
+        {
+            DebugLog.Log(LogTag.UI, $"Refresh ({message})");
+            DebugLog.Log(LogTag.UI, $"Refresh ({described})");
+        }
+
+        LogBoth();
+        Assert.Equal(["123.45: Refresh (Korvi.Tests.Diagnostics.LogLineAllocationTests+NamelessMessage)", "123.45: Refresh (DescribedMessage { Sheep = 3 })"], sink.Lines);
+
+        // The runtime holds a type's name weakly: a full collection takes it, and naming the type again rebuilt it.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        DebugLog.Log(LogTag.UI, $"Refresh ({message})");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_line_whose_tag_is_hidden_formats_none_of_its_values()
     {
         CapturedLog.ShowTags(logEverything: false, activeTags: [new LogTagAndColor(Show: false, LogTag.Messages, LogColor.White)]);
@@ -66,6 +91,10 @@ public sealed class LogLineAllocationTests : IDisposable
         Assert.Equal(0, formatted);
         Assert.Empty(sink.Lines);
     }
+
+    private sealed class NamelessMessage;
+
+    private sealed record DescribedMessage(int Sheep);
 
     /// <summary>Keeps the last lines in buffers of its own, so that keeping them allocates nothing once they have grown.</summary>
     private sealed class LastLineSink : ILogSink
