@@ -147,6 +147,8 @@ public sealed class AnimationState
     /// <summary>Counts the times a track started an entry or was cleared: the skeleton blends across each.</summary>
     internal int Switches { get; private set; }
 
+    internal bool HasQueuedEvents => events.Count > 0;
+
     /// <summary>Writes every track's animation at its time into the poses, lowest track first.</summary>
     internal void Apply(PartPose[] poses)
     {

@@ -17,6 +17,8 @@ public sealed class Skeleton : Behaviour, IListed
     private float mixDuration;
     private float mixElapsed;
     private bool mixing;
+    /// <summary>The mix's starting pose is still to be taken from the parts, which keep it until the next pose is written.</summary>
+    private bool mixFromPending;
     private int seenSwitches;
     private float deferredSeconds;
     private HandlerList<Skeleton> posed;
@@ -167,7 +169,27 @@ public sealed class Skeleton : Behaviour, IListed
     /// Advances the animations by the seconds (times the time scale), writes the pose (unless out of view) and
     /// raises the queued events. Zero seconds shows the current pose at once. Does nothing before initialisation.
     /// </summary>
-    public void Advance(float seconds)
+    public void Advance(float seconds) => Advance(seconds, IsOutOfView, null);
+
+    /// <summary>
+    /// The frame's advance. Out of view nothing is drawn, so the skeleton advances every other frame with the time
+    /// of both (its events come at most a frame late); skeletons take turns, so every frame costs alike.
+    /// </summary>
+    internal void Tick(float seconds, int frame, EngineLog log)
+    {
+        var outOfView = IsOutOfView;
+        if (outOfView && ((frame + ((IListed)this).ListSlot) & 1) != 0)
+        {
+            deferredSeconds += seconds;
+            return;
+        }
+        seconds += deferredSeconds;
+        deferredSeconds = 0f;
+        Advance(seconds, outOfView, log);
+    }
+
+    /// <param name="log">Where the events' handlers report; null for the runtime's, found only when there are events.</param>
+    private void Advance(float seconds, bool outOfView, EngineLog? log)
     {
         var state = State;
         if (state == null) return;
@@ -175,24 +197,10 @@ public sealed class Skeleton : Behaviour, IListed
         if (state.Switches != seenSwitches) BeginMix(state.Switches);
         state.Update(seconds * timeScale);
         mixElapsed += seconds * timeScale;
-        if (!IsOutOfView) WritePose();
-        if (TryGetRuntime(out var runtime)) state.DrainEvents(runtime.Log);
-    }
-
-    /// <summary>
-    /// The frame's advance. Out of view nothing is drawn, so the skeleton advances every other frame with the time
-    /// of both (its events come at most a frame late); skeletons take turns, so every frame costs alike.
-    /// </summary>
-    internal void Tick(float seconds, int frame)
-    {
-        if (IsOutOfView && ((frame + ((IListed)this).ListSlot) & 1) != 0)
-        {
-            deferredSeconds += seconds;
-            return;
-        }
-        seconds += deferredSeconds;
-        deferredSeconds = 0f;
-        Advance(seconds);
+        if (!outOfView) WritePose();
+        if (!state.HasQueuedEvents) return;
+        if (log == null && TryGetRuntime(out var runtime)) log = runtime.Log;
+        if (log != null) state.DrainEvents(log);
     }
 
     protected override void Awake()
@@ -216,14 +224,16 @@ public sealed class Skeleton : Behaviour, IListed
         if (TryGetRuntime(out var runtime)) posed.Raise(this, runtime.Log);
     }
 
-    /// <summary>Blends from the pose last written, which is where the parts are now, even mid-way through another mix.</summary>
+    /// <summary>
+    /// Blends from the pose last written, which is where the parts are now, even mid-way through another mix. The
+    /// parts keep that pose until the next one is written, so it is copied only then: out of view, never.
+    /// </summary>
     private void BeginMix(int switches)
     {
         seenSwitches = switches;
         mixing = mixDuration > 0f;
-        if (!mixing) return;
-        for (var i = 0; i < parts.Count; i++) mixFrom[i] = parts[i].Pose;
-        mixElapsed = 0f;
+        mixFromPending = mixing;
+        if (mixing) mixElapsed = 0f;
     }
 
     private void Mix()
@@ -233,6 +243,11 @@ public sealed class Skeleton : Behaviour, IListed
         {
             mixing = false;
             return;
+        }
+        if (mixFromPending)
+        {
+            for (var i = 0; i < parts.Count; i++) mixFrom[i] = parts[i].Pose;
+            mixFromPending = false;
         }
         for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Blend(mixFrom[i], poses[i], weight);
     }
