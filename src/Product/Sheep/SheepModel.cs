@@ -11,6 +11,9 @@ namespace Product.Sheep;
 /// <summary>A sheep's data: its body, its look, where the dog is, and its slot in the herd.</summary>
 public sealed class SheepModel : KorviBehaviour, IPoolable, IMapElement
 {
+    /// <summary>Sideways speed above which a sheep turns to face the way it moves.</summary>
+    public const float TurningSpeed = 0.1f;
+
     private Transform? dogTransform;
     private Vector2 herdTarget;
     private bool isInHerd;
@@ -46,8 +49,15 @@ public sealed class SheepModel : KorviBehaviour, IPoolable, IMapElement
     public Vector2 Velocity
     {
         get => Body.Velocity;
-        set => Body.Velocity = value;
+        set
+        {
+            Body.Velocity = value;
+            if (MathF.Abs(value.X) > TurningSpeed) Heading = MathF.Sign(value.X);
+        }
     }
+
+    /// <summary>The sideways way (-1 or 1) of the last velocity given fast enough to turn the sheep; 0 before any.</summary>
+    public float Heading { get; private set; }
 
     /// <summary>The sheep's slot as an offset from the dog.</summary>
     public Vector2 HerdTarget
