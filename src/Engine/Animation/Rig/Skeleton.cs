@@ -107,7 +107,12 @@ public sealed class Skeleton : Behaviour, IListed
     public event Action<Skeleton> Posed
     {
         add => posed.Add(value);
-        remove => posed.Remove(value);
+        remove
+        {
+            posed.Remove(value);
+            // A handler that adjusted the parts leaves them as it put them; the next pose puts every part back.
+            foreach (var part in parts) part.MarkStale();
+        }
     }
 
     int IListed.ListSlot { get; set; } = -1;
@@ -145,9 +150,12 @@ public sealed class Skeleton : Behaviour, IListed
     public void SetToSetupPose()
     {
         SetSlotsToSetupPose();
-        foreach (var part in parts) part.Pose = PartPose.Rest;
         mixing = false;
-        WritePartsOnly();
+        foreach (var part in parts)
+        {
+            part.MarkStale();
+            part.Write(PartPose.Rest, SortingLayer, SortingOrder);
+        }
     }
 
     /// <summary>Every part's attachment and colour back to what the skin (or the rig) gives.</summary>
@@ -219,8 +227,7 @@ public sealed class Skeleton : Behaviour, IListed
         for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Rest;
         state.Apply(poses);
         if (mixing) Mix();
-        for (var i = 0; i < parts.Count; i++) parts[i].Pose = poses[i];
-        WritePartsOnly();
+        for (var i = 0; i < parts.Count; i++) parts[i].Write(poses[i], SortingLayer, SortingOrder);
         if (TryGetRuntime(out var runtime)) posed.Raise(this, runtime.Log);
     }
 
@@ -250,11 +257,6 @@ public sealed class Skeleton : Behaviour, IListed
             mixFromPending = false;
         }
         for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Blend(mixFrom[i], poses[i], weight);
-    }
-
-    private void WritePartsOnly()
-    {
-        foreach (var part in parts) part.Write(SortingLayer, SortingOrder);
     }
 
     /// <summary>A part that is drawn now (parts with a hidden attachment are not), or null.</summary>

@@ -8,7 +8,15 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class SkeletonPart
 {
+    /// <summary>The pose last written into the part.</summary>
     internal PartPose Pose = PartPose.Rest;
+
+    private Attachment? attachment;
+    private Color color = Color.White;
+    private int writtenSortingLayer;
+    private int writtenSortingOrder;
+    /// <summary>The transform and renderer may not show <see cref="Pose"/>, the slot and the order: the next write makes them.</summary>
+    private bool stale = true;
 
     internal SkeletonPart(int index, PartData data, SceneObject sceneObject, SpriteRenderer renderer)
     {
@@ -31,10 +39,26 @@ public sealed class SkeletonPart
     public SpriteRenderer Renderer { get; }
 
     /// <summary>What the part shows; null shows nothing.</summary>
-    public Attachment? Attachment { get; set; }
+    public Attachment? Attachment
+    {
+        get => attachment;
+        set
+        {
+            attachment = value;
+            stale = true;
+        }
+    }
 
     /// <summary>The slot's colour; the animations' tint multiplies it.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            color = value;
+            stale = true;
+        }
+    }
 
     /// <summary>Puts the attachment and colour back to what the skin (or, without one, the rig) gives.</summary>
     internal void ToSetup(Skin? skin)
@@ -43,9 +67,21 @@ public sealed class SkeletonPart
         Color = skin != null && skin.TryGetColor(Name, out var color) ? color : Data.Color;
     }
 
-    /// <summary>Writes the pose into the part's transform and renderer.</summary>
-    internal void Write(int sortingLayer, int sortingOrder)
+    /// <summary>The next write makes the transform and renderer again, even if nothing of the part has changed.</summary>
+    internal void MarkStale() => stale = true;
+
+    /// <summary>
+    /// Writes the pose into the part's transform and renderer. Most parts of a rig hold still while others move, so a
+    /// part whose pose, slot and order are those it last wrote is not touched.
+    /// </summary>
+    internal void Write(in PartPose pose, int sortingLayer, int sortingOrder)
     {
+        if (!stale && pose.Equals(Pose) && sortingLayer == writtenSortingLayer && sortingOrder == writtenSortingOrder) return;
+        Pose = pose;
+        writtenSortingLayer = sortingLayer;
+        writtenSortingOrder = sortingOrder;
+        stale = false;
+
         var transform = Transform;
         transform.LocalPosition = Data.Position + Pose.Offset;
         transform.LocalRotation = Data.Rotation + Pose.Rotation;
