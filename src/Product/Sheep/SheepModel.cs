@@ -15,6 +15,7 @@ public sealed class SheepModel : KorviBehaviour, IPoolable, IMapElement
     public const float TurningSpeed = 0.1f;
 
     private Transform? dogTransform;
+    private Time? clock;
     private Vector2 herdTarget;
     private bool isInHerd;
 
@@ -77,7 +78,8 @@ public sealed class SheepModel : KorviBehaviour, IPoolable, IMapElement
     }
 
     /// <summary>Game seconds, the clock every sheep state times itself by.</summary>
-    internal float Now => (float)Runtime.Time.GameTime;
+    // The runtime's clock is kept, so a flock's states do not each go through the sheep's object and scene to it.
+    internal float Now => (float)(clock ??= Runtime.Time).GameTime;
 
     private Vector2 DogPosition => dogTransform?.Position ?? Vector2.Zero;
 

@@ -127,8 +127,10 @@ public sealed class Skeleton : Behaviour, IListed
         if (IsInitialized && !overwrite) return;
         var data = Data ?? throw new AnimationException($"Skeleton {Name} has no rig data.");
         var skin = string.IsNullOrEmpty(InitialSkinName) ? null : data.GetSkin(InitialSkinName);
+        // Made before the parts, so that a crowd's skeletons lie next to their states in memory: the frame reads both.
+        var state = State ?? new AnimationState(data, TryGetRuntime(out var runtime) ? runtime.Animation.EntryPool : new TrackEntryPool());
         BuildRig(data);
-        if (State == null) State = new AnimationState(data, TryGetRuntime(out var runtime) ? runtime.Animation.EntryPool : new TrackEntryPool());
+        if (State == null) State = state;
         else State.Reset(data);
         SetSkin(skin);
         WritePose();
