@@ -14,6 +14,7 @@ public sealed class Skeleton : Behaviour, IListed
     private readonly List<SkeletonPart> parts = new();
     private PartPose[] poses = Array.Empty<PartPose>();
     private PartPose[] mixFrom = Array.Empty<PartPose>();
+    private PartWriter? writer;
     private float mixDuration;
     private float mixElapsed;
     private bool mixing;
@@ -111,7 +112,7 @@ public sealed class Skeleton : Behaviour, IListed
         {
             posed.Remove(value);
             // A handler that adjusted the parts leaves them as it put them; the next pose puts every part back.
-            foreach (var part in parts) part.MarkStale();
+            writer?.MarkAllStale();
         }
     }
 
@@ -153,11 +154,10 @@ public sealed class Skeleton : Behaviour, IListed
     {
         SetSlotsToSetupPose();
         mixing = false;
-        foreach (var part in parts)
-        {
-            part.MarkStale();
-            part.Write(PartPose.Rest, SortingLayer, SortingOrder);
-        }
+        if (writer == null) return;
+        Array.Fill(poses, PartPose.Rest);
+        writer.MarkAllStale();
+        writer.Write(poses, SortingLayer, SortingOrder);
     }
 
     /// <summary>Every part's attachment and colour back to what the skin (or the rig) gives.</summary>
@@ -229,7 +229,7 @@ public sealed class Skeleton : Behaviour, IListed
         for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Rest;
         state.Apply(poses);
         if (mixing) Mix();
-        for (var i = 0; i < parts.Count; i++) parts[i].Write(poses[i], SortingLayer, SortingOrder);
+        writer!.Write(poses, SortingLayer, SortingOrder);
         if (TryGetRuntime(out var runtime)) posed.Raise(this, runtime.Log);
     }
 
@@ -255,7 +255,7 @@ public sealed class Skeleton : Behaviour, IListed
         }
         if (mixFromPending)
         {
-            for (var i = 0; i < parts.Count; i++) mixFrom[i] = parts[i].Pose;
+            for (var i = 0; i < parts.Count; i++) mixFrom[i] = writer!.Shown(i);
             mixFromPending = false;
         }
         for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Blend(mixFrom[i], poses[i], weight);
@@ -275,6 +275,7 @@ public sealed class Skeleton : Behaviour, IListed
         rig?.DestroyImmediate();
         parts.Clear();
         var root = new SceneObject(RigNodeName) { Layer = SceneObject.Layer };
+        var partWriter = new PartWriter(parts, data.Parts.Count);
         for (var i = 0; i < data.Parts.Count; i++)
         {
             var partData = data.Parts[i];
@@ -282,10 +283,11 @@ public sealed class Skeleton : Behaviour, IListed
             var parentIndex = partData.Parent == null ? -1 : data.FindPartIndex(partData.Parent);
             node.SetParent(parentIndex < 0 ? root : parts[parentIndex].SceneObject);
             var renderer = node.AddComponent<SpriteRenderer>();
-            parts.Add(new SkeletonPart(i, partData, node, renderer));
+            parts.Add(new SkeletonPart(partWriter, i, partData, node, renderer));
         }
         poses = new PartPose[parts.Count];
         mixFrom = new PartPose[parts.Count];
+        writer = partWriter;
         mixing = false;
         rig = root;
         ApplyFlip();

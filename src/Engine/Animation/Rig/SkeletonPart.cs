@@ -8,18 +8,13 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class SkeletonPart
 {
-    /// <summary>The pose last written into the part.</summary>
-    internal PartPose Pose = PartPose.Rest;
-
+    private readonly PartWriter writer;
     private Attachment? attachment;
     private Color color = Color.White;
-    private int writtenSortingLayer;
-    private int writtenSortingOrder;
-    /// <summary>The transform and renderer may not show <see cref="Pose"/>, the slot and the order: the next write makes them.</summary>
-    private bool stale = true;
 
-    internal SkeletonPart(int index, PartData data, SceneObject sceneObject, SpriteRenderer renderer)
+    internal SkeletonPart(PartWriter writer, int index, PartData data, SceneObject sceneObject, SpriteRenderer renderer)
     {
+        this.writer = writer;
         Index = index;
         Data = data;
         SceneObject = sceneObject;
@@ -45,7 +40,7 @@ public sealed class SkeletonPart
         set
         {
             attachment = value;
-            stale = true;
+            writer.MarkStale(Index);
         }
     }
 
@@ -56,7 +51,7 @@ public sealed class SkeletonPart
         set
         {
             color = value;
-            stale = true;
+            writer.MarkStale(Index);
         }
     }
 
@@ -64,37 +59,24 @@ public sealed class SkeletonPart
     internal void ToSetup(Skin? skin)
     {
         Attachment = skin != null && skin.TryGetAttachment(Name, out var dressed) ? dressed : Data.Attachment;
-        Color = skin != null && skin.TryGetColor(Name, out var color) ? color : Data.Color;
+        Color = skin != null && skin.TryGetColor(Name, out var dressedColor) ? dressedColor : Data.Color;
     }
 
-    /// <summary>The next write makes the transform and renderer again, even if nothing of the part has changed.</summary>
-    internal void MarkStale() => stale = true;
-
-    /// <summary>
-    /// Writes the pose into the part's transform and renderer. Most parts of a rig hold still while others move, so a
-    /// part whose pose, slot and order are those it last wrote is not touched.
-    /// </summary>
+    /// <summary>Writes the pose into the part's transform and renderer.</summary>
     internal void Write(in PartPose pose, int sortingLayer, int sortingOrder)
     {
-        if (!stale && pose.Equals(Pose) && sortingLayer == writtenSortingLayer && sortingOrder == writtenSortingOrder) return;
-        Pose = pose;
-        writtenSortingLayer = sortingLayer;
-        writtenSortingOrder = sortingOrder;
-        stale = false;
-
         var transform = Transform;
-        transform.LocalPosition = Data.Position + Pose.Offset;
-        transform.LocalRotation = Data.Rotation + Pose.Rotation;
-        transform.LocalScale = Data.Scale * Pose.Scale;
+        transform.LocalPosition = Data.Position + pose.Offset;
+        transform.LocalRotation = Data.Rotation + pose.Rotation;
+        transform.LocalScale = Data.Scale * pose.Scale;
 
-        var attachment = Attachment;
-        var visible = attachment != null && Pose.Visible;
+        var visible = attachment != null && pose.Visible;
         if (Renderer.Enabled != visible) Renderer.Enabled = visible;
         if (attachment == null) return;
         Renderer.Sprite = attachment.Sprite;
         Renderer.Size = attachment.Size;
         Renderer.Pivot = attachment.Pivot;
-        Renderer.Color = Color * Pose.Tint;
+        Renderer.Color = color * pose.Tint;
         Renderer.SortingLayer = sortingLayer;
         Renderer.SortingOrder = sortingOrder + Data.DrawOrder;
     }
