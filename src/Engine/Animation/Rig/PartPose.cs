@@ -4,7 +4,7 @@ using Engine.Rendering;
 namespace Engine.Animation;
 
 /// <summary>What the animations make of a part this frame, relative to its rest pose and colour.</summary>
-internal struct PartPose : IEquatable<PartPose>
+internal struct PartPose
 {
     public Vector2 Offset;
     public float Rotation;
@@ -12,14 +12,14 @@ internal struct PartPose : IEquatable<PartPose>
     public Color Tint;
     public bool Visible;
 
-    public static PartPose Rest => new() { Scale = Vector2.One, Tint = Color.White, Visible = true };
+    private static readonly PartPose RestPose = new() { Scale = Vector2.One, Tint = Color.White, Visible = true };
 
-    public readonly bool Equals(PartPose other) =>
-        Offset == other.Offset && Rotation == other.Rotation && Scale == other.Scale && Tint == other.Tint && Visible == other.Visible;
+    public static PartPose Rest => RestPose;
 
-    public override readonly bool Equals(object? obj) => obj is PartPose other && Equals(other);
-
-    public override readonly int GetHashCode() => HashCode.Combine(Offset, Rotation, Scale, Tint, Visible);
+    /// <summary>The same pose, field by field as the transforms compare what they are given (a NaN never matches).</summary>
+    public readonly bool Matches(in PartPose other) =>
+        Offset == other.Offset && Rotation == other.Rotation && Scale == other.Scale && Visible == other.Visible
+        && Tint.R == other.Tint.R && Tint.G == other.Tint.G && Tint.B == other.Tint.B && Tint.A == other.Tint.A;
 
     /// <summary>Part way from one pose to another; what is shown switches at once to the target's.</summary>
     public static PartPose Blend(in PartPose from, in PartPose to, float weight) => new()

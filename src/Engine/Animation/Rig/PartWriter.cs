@@ -40,7 +40,7 @@ internal sealed class PartWriter
         }
         for (var i = 0; i < shown.Length; i++)
         {
-            if (!stale[i] && poses[i].Equals(shown[i])) continue;
+            if (!stale[i] && poses[i].Matches(shown[i])) continue;
             shown[i] = poses[i];
             stale[i] = false;
             parts[i].Write(poses[i], layer, order);
