@@ -50,7 +50,7 @@ public sealed class AnimationSystem
         try
         {
             frame++;
-            for (var i = 0; i < end; i++) skeletons.At(i)?.Tick(deltaTime, frame);
+            for (var i = 0; i < end; i++) skeletons.At(i)?.Tick(deltaTime, frame, log);
         }
         finally
         {

@@ -1,3 +1,5 @@
+using Engine.Animation;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -10,6 +12,8 @@ namespace Engine.Rendering;
 public sealed class CullingGroup : Behaviour
 {
     private float radius = 1f;
+    private bool isInView = true;
+    private HandlerList<CullingGroup> viewChanged;
 
     /// <summary>World units before the object's scale; must hold every drawing under the group.</summary>
     public float Radius
@@ -24,7 +28,26 @@ public sealed class CullingGroup : Behaviour
     }
 
     /// <summary>As found by the latest draw list, on the widened view; true while the group is not enabled.</summary>
-    public bool IsInView { get; internal set; } = true;
+    public bool IsInView
+    {
+        get => isInView;
+        internal set
+        {
+            if (isInView == value) return;
+            isInView = value;
+            if (TryGetRuntime(out var runtime)) viewChanged.Raise(this, runtime.Log);
+        }
+    }
+
+    /// <summary>
+    /// Raised when <see cref="IsInView"/> changes, while the draw list is being built or the group is disabled: a
+    /// handler may enable and disable behaviours and renderers, not culling groups.
+    /// </summary>
+    public event Action<CullingGroup> ViewChanged
+    {
+        add => viewChanged.Add(value);
+        remove => viewChanged.Remove(value);
+    }
 
     /// <summary>As found by the latest draw list: the circle itself can show, so its parts are drawn. Never true out of view.</summary>
     internal bool IsDrawn { get; set; } = true;

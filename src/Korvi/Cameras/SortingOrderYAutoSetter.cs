@@ -24,6 +24,9 @@ public sealed class SortingOrderYAutoSetter : SortingOrderSetter
         if (RunOnce) Enabled = false;
     }
 
+    /// <summary>Switched back on (a sheep coming into view), the order is right at once, not at the next count.</summary>
+    protected override void OnEnable() => UpdateOrder();
+
     protected override void LateUpdate()
     {
         if (timer.Tick(Runtime.Time.DeltaTime, TimerMax)) UpdateOrder();

@@ -93,6 +93,7 @@ public static class HerdContent
     {
         ArgumentNullException.ThrowIfNull(sheep);
         var movement = sheep.GetComponent<SheepMovementController>()!;
+        var look = sheep.GetComponent<SheepFacing>()!.Look;
         var model = sheep.GetComponent<SheepModel>()!;
         var machine = sheep.AddComponent(new SheepHerdStateMachine
         {
@@ -109,7 +110,7 @@ public static class HerdContent
             Effect = JoinRing(sheep),
             TweenAnimation = sheep.AddComponent(new HerdJoinPop
             {
-                Target = movement.GraphicsToFlip,
+                Target = look,
                 Duration = JOIN_POP_DURATION,
                 Growth = JOIN_POP_GROWTH,
             }),

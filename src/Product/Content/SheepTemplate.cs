@@ -35,7 +35,7 @@ public static class SheepTemplate
         var body = sheep.AddComponent(new RigidBody2D { FreezeRotation = true });
         sheep.AddComponent(new CircleCollider2D { Radius = SheepContent.BODY_RADIUS });
         // A flock's dozens of parts per sheep are drawn and posed only near the view.
-        sheep.AddComponent(new CullingGroup { Radius = SheepContent.CULLING_RADIUS });
+        var group = sheep.AddComponent(new CullingGroup { Radius = SheepContent.CULLING_RADIUS });
         var player = SheepRig.AddTo(sheep, SheepSkins.IDLE, actorsSortingLayer);
         sheep.AddComponent(new Shadow
         {
@@ -45,7 +45,7 @@ public static class SheepTemplate
             SortingOrder = SheepContent.SHADOW_ORDER,
         });
         // The decorations' rule, taken at the hooves, so sheep pass in front of and behind them and the dog.
-        sheep.AddComponent(new SortingOrderYAutoSetter
+        var sorting = sheep.AddComponent(new SortingOrderYAutoSetter
         {
             SortingGroups = [player.GetComponent<Skeleton>()],
             YOffset = -SheepContent.FEET_DEPTH,
@@ -63,7 +63,10 @@ public static class SheepTemplate
             Height = SheepContent.FOOTPRINT_HEIGHT,
         });
         var idle = sheep.AddComponent(SheepContent.IdleMachine(model));
-        sheep.AddComponent(new SheepMovementController { Model = model, IdleStateMachine = idle, GraphicsToFlip = player.Transform, SmearPaint = smear });
+        sheep.AddComponent(new SheepMovementController { Model = model, IdleStateMachine = idle, SmearPaint = smear });
+        var facing = sheep.AddComponent(new SheepFacing { Model = model, Look = player.Transform });
+        // Facing and drawing order only change what is seen.
+        sheep.AddComponent(new EnableWhileInView { Group = group, Behaviours = [facing, sorting] });
         HerdContent.AddHerdMachineTo(sheep).Sound = joinSound;
         PaintingContent.AddPaintingMachineTo(sheep, motion);
     }

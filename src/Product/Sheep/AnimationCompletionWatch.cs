@@ -32,11 +32,16 @@ internal sealed class AnimationCompletionWatch
         if (state != null) state.Complete += onComplete;
     }
 
+    /// <summary>
+    /// Starts watching; subscribes first if the skeleton had no state when <see cref="Subscribe"/> was called. A
+    /// skeleton keeps its state once made, so a watch that has subscribed does not look again (a fleeing sheep
+    /// begins a watch every frame).
+    /// </summary>
     public void Begin(SkeletonAnimationPlayer player, string animationName)
     {
         Completed = false;
         watchedName = animationName;
-        Subscribe(player);
+        if (subscribed == null) Subscribe(player);
     }
 
     public void End() => watchedName = null;

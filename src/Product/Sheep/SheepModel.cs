@@ -11,7 +11,11 @@ namespace Product.Sheep;
 /// <summary>A sheep's data: its body, its look, where the dog is, and its slot in the herd.</summary>
 public sealed class SheepModel : KorviBehaviour, IPoolable, IMapElement
 {
+    /// <summary>Sideways speed above which a sheep turns to face the way it moves.</summary>
+    public const float TurningSpeed = 0.1f;
+
     private Transform? dogTransform;
+    private Time? clock;
     private Vector2 herdTarget;
     private bool isInHerd;
 
@@ -46,8 +50,15 @@ public sealed class SheepModel : KorviBehaviour, IPoolable, IMapElement
     public Vector2 Velocity
     {
         get => Body.Velocity;
-        set => Body.Velocity = value;
+        set
+        {
+            Body.Velocity = value;
+            if (MathF.Abs(value.X) > TurningSpeed) Heading = MathF.Sign(value.X);
+        }
     }
+
+    /// <summary>The sideways way (-1 or 1) of the last velocity given fast enough to turn the sheep; 0 before any.</summary>
+    public float Heading { get; private set; }
 
     /// <summary>The sheep's slot as an offset from the dog.</summary>
     public Vector2 HerdTarget
@@ -67,7 +78,8 @@ public sealed class SheepModel : KorviBehaviour, IPoolable, IMapElement
     }
 
     /// <summary>Game seconds, the clock every sheep state times itself by.</summary>
-    internal float Now => (float)Runtime.Time.GameTime;
+    // The runtime's clock is kept, so a flock's states do not each go through the sheep's object and scene to it.
+    internal float Now => (float)(clock ??= Runtime.Time).GameTime;
 
     private Vector2 DogPosition => dogTransform?.Position ?? Vector2.Zero;
 

@@ -1,27 +1,19 @@
 using Engine;
 using Korvi.Core;
 using Korvi.Messages;
-using Modules.Joystick;
 using Product.Messages;
 
 namespace Product.Sheep;
 
 /// <summary>
-/// Switches a sheep between its idle, herd and painting machines, exactly one enabled at a time, and turns its
-/// look the way it moves.
+/// Switches a sheep between its idle, herd and painting machines, exactly one enabled at a time.
 /// </summary>
 public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
 {
-    /// <summary>Horizontal speed below which the sheep keeps facing the way it did.</summary>
-    private const float FacingSpeedThreshold = 0.1f;
-
     private Action<SheepModel>? onBorrowed;
     // The announcement of this sheep joining is the same every time, so it is made once.
     private SheepCollectedMessage? collected;
     private bool hasStarted;
-
-    /// <summary>The node of the sheep's graphics, mirrored to face left.</summary>
-    public Transform? GraphicsToFlip { get; set; }
 
     /// <summary>The paint smear under the sheep, shown only in painting mode.</summary>
     public SceneObject? SmearPaint { get; set; }
@@ -82,12 +74,6 @@ public sealed class SheepMovementController : KorviBehaviour, IMessageHandler
         PaintingStateMachine?.Initialize();
         IdleStateMachine.Enter();
         hasStarted = true;
-    }
-
-    protected override void LateUpdate()
-    {
-        var x = Model.Velocity.X;
-        if (GraphicsToFlip != null && MathF.Abs(x) > FacingSpeedThreshold) Facing.Face(GraphicsToFlip, x);
     }
 
     protected override void OnDestroy()

@@ -294,6 +294,28 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void APartTheAnimationsHoldStillStillTakesANewSlotAndOrderAndLosesARemovedHandlersChange()
+    {
+        // The nod turns the head only.
+        state.SetAnimation(0, "nod", loop: true);
+        host.Step();
+        var body = skeleton.GetPart("body");
+        body.Color = TestRig.Red;
+        body.Attachment = new Attachment("patch", "square", Vector2.One);
+        skeleton.SortingOrder = 10;
+        host.Step();
+        Assert.Equal((TestRig.Red, "square", 11), (body.Renderer.Color, body.Renderer.Sprite, body.Renderer.SortingOrder));
+
+        Action<Skeleton> lift = posed => posed.GetPart("body").Transform.LocalPosition = new Vector2(0f, 5f);
+        skeleton.Posed += lift;
+        host.Step();
+        Assert.Equal(5f, body.Transform.LocalPosition.Y);
+        skeleton.Posed -= lift;
+        host.Step();
+        Assert.Equal(0f, body.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
     public void BadRigDataFailsWhenBuilt()
     {
         var orphan = new[] { new PartData("leg") { Parent = "body" }, new PartData("body") };

@@ -90,7 +90,7 @@ public sealed class HerdMachineTests : IDisposable
     public void Joining_dresses_the_sheep_in_the_herd_skin_with_a_ring_and_a_pop_that_keeps_its_facing()
     {
         var sheep = field.AddSheep(Vector2.Zero);
-        var look = sheep.GraphicsToFlip!;
+        var look = SheepField.Look(sheep);
         look.LocalScale = new Vector2(-1f, 1f);
         var machine = Machine(sheep);
         var ring = machine.Effect!;
@@ -113,14 +113,15 @@ public sealed class HerdMachineTests : IDisposable
     [Fact]
     public void A_herded_sheep_turns_the_way_it_hurries()
     {
+        field.AddCamera(Vector2.Zero);
         var sheep = HerdedSheep(Vector2.Zero);
-        sheep.GraphicsToFlip!.LocalScale = Vector2.One;
+        SheepField.Look(sheep).LocalScale = Vector2.One;
         SetSlot(sheep, new Vector2(-5f, 0.5f));
 
         field.Host.Step(5);
 
         Assert.True(sheep.Model.Velocity.X < -HerdContent.WALK_SPEED);
-        Assert.True(sheep.GraphicsToFlip.LocalScale.X < 0f);
+        Assert.True(SheepField.Look(sheep).LocalScale.X < 0f);
     }
 
     private SheepMovementController HerdedSheep(Vector2 position)

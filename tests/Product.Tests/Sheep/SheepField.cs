@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Cameras;
 using Engine.Hosting;
 using Engine.Physics;
 using Korvi.Messages;
@@ -52,6 +53,17 @@ internal sealed class SheepField : IDisposable, IMessageHandler
         controller.Model.Activate([Dog.Transform]);
         Host.Step();
         return controller;
+    }
+
+    /// <summary>The node a sheep mirrors to face left.</summary>
+    public static Transform Look(SheepMovementController sheep) => sheep.GetComponent<SheepFacing>()!.Look;
+
+    /// <summary>A camera over the point: only sheep a camera can see turn and sort themselves.</summary>
+    public Camera AddCamera(Vector2 centre, float orthographicSize = 5f)
+    {
+        var camera = Runtime.CreateObject("Camera");
+        camera.Transform.Position = centre;
+        return camera.AddComponent(new Camera { OrthographicSize = orthographicSize });
     }
 
     public void MoveDog(Vector2 position) => Dog.Transform.Position = position;

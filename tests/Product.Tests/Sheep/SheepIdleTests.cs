@@ -89,14 +89,15 @@ public sealed class SheepIdleTests : IDisposable
     [InlineData(0f, -1f, -1f)]
     public void A_sheep_faces_the_way_it_moves_only_when_it_moves_sideways_faster_than_a_tenth(float vx, float facing, float expected)
     {
+        field.AddCamera(Vector2.Zero);
         var sheep = field.AddSheep(Vector2.Zero);
         sheep.IdleStateMachine!.Exit();
-        sheep.GraphicsToFlip!.LocalScale = new Vector2(facing, 1f);
+        SheepField.Look(sheep).LocalScale = new Vector2(facing, 1f);
 
         sheep.Model.Velocity = new Vector2(vx, 2f);
         field.Host.Step();
 
-        Assert.Equal(new Vector2(expected, 1f), sheep.GraphicsToFlip.LocalScale);
+        Assert.Equal(new Vector2(expected, 1f), SheepField.Look(sheep).LocalScale);
     }
 
     [Fact]

@@ -18,8 +18,10 @@ public sealed class AnimationState
     /// <summary>Room for the events of several switches between two drains, so a crowd's lists stop growing at once.</summary>
     private const int EventCapacity = 16;
 
-    private readonly List<Track> tracks = new();
     private readonly List<(TrackEntryEvent Kind, TrackEntry Entry)> events = new(EventCapacity);
+    // Made with the state, so a crowd's states and their tracks lie together in memory.
+    private Track[] tracks = new Track[1];
+    private int trackCount;
     private readonly TrackEntryPool pool;
     private HandlerList<TrackEntry> start;
     private HandlerList<TrackEntry> interrupt;
@@ -37,7 +39,7 @@ public sealed class AnimationState
     public SkeletonData Data { get; private set; }
 
     /// <summary>Tracks that have been used so far (some may be empty).</summary>
-    public int TrackCount => tracks.Count;
+    public int TrackCount => trackCount;
 
     public event Action<TrackEntry> Start
     {
@@ -68,15 +70,15 @@ public sealed class AnimationState
     public TrackEntry SetAnimation(int trackIndex, string animationName, bool loop)
     {
         var clip = Data.GetAnimation(animationName);
-        var track = TrackAt(trackIndex);
-        DropQueued(track);
+        ref var track = ref TrackAt(trackIndex);
+        DropQueued(ref track);
         if (track.Current is { } old)
         {
             Queue(TrackEntryEvent.Interrupt, old);
             Stop(old);
         }
         var entry = pool.Take(clip, trackIndex, loop, 0f);
-        Begin(track, entry);
+        Begin(ref track, entry);
         return entry;
     }
 
@@ -89,7 +91,7 @@ public sealed class AnimationState
     {
         if (!float.IsFinite(delay)) throw new ArgumentOutOfRangeException(nameof(delay), delay, "Delay must be a finite number.");
         var clip = Data.GetAnimation(animationName);
-        var track = TrackAt(trackIndex);
+        ref var track = ref TrackAt(trackIndex);
         var entry = pool.Take(clip, trackIndex, loop, delay);
         var last = track.Last;
         if (last == null)
@@ -109,14 +111,14 @@ public sealed class AnimationState
 
     /// <summary>The entry playing on the track, or null.</summary>
     public TrackEntry? GetCurrent(int trackIndex) =>
-        trackIndex >= 0 && trackIndex < tracks.Count ? tracks[trackIndex].Current : null;
+        trackIndex >= 0 && trackIndex < trackCount ? tracks[trackIndex].Current : null;
 
     /// <summary>Stops the track (its parts go back to rest unless another track animates them) and drops what was queued.</summary>
     public void ClearTrack(int trackIndex)
     {
-        if (trackIndex < 0 || trackIndex >= tracks.Count) return;
-        var track = tracks[trackIndex];
-        DropQueued(track);
+        if (trackIndex < 0 || trackIndex >= trackCount) return;
+        ref var track = ref tracks[trackIndex];
+        DropQueued(ref track);
         if (track.Current is { } old)
         {
             Stop(old);
@@ -127,30 +129,33 @@ public sealed class AnimationState
 
     public void ClearTracks()
     {
-        for (var i = 0; i < tracks.Count; i++) ClearTrack(i);
+        for (var i = 0; i < trackCount; i++) ClearTrack(i);
     }
 
     /// <summary>Forgets every track and queued event without raising anything, keeping the subscribers.</summary>
     internal void Reset(SkeletonData data)
     {
         Data = data;
-        tracks.Clear();
+        Array.Clear(tracks, 0, trackCount);
+        trackCount = 0;
         events.Clear();
     }
 
     /// <summary>Advances every track by the skeleton's seconds, queueing the events that happen.</summary>
     internal void Update(float seconds)
     {
-        for (var i = 0; i < tracks.Count; i++) Advance(tracks[i], seconds);
+        for (var i = 0; i < trackCount; i++) Advance(ref tracks[i], seconds);
     }
 
     /// <summary>Counts the times a track started an entry or was cleared: the skeleton blends across each.</summary>
     internal int Switches { get; private set; }
 
+    internal bool HasQueuedEvents => events.Count > 0;
+
     /// <summary>Writes every track's animation at its time into the poses, lowest track first.</summary>
     internal void Apply(PartPose[] poses)
     {
-        for (var i = 0; i < tracks.Count; i++)
+        for (var i = 0; i < trackCount; i++)
             if (tracks[i].Current is { } entry) entry.Animation.Apply(entry.AnimationTime, poses);
     }
 
@@ -188,7 +193,7 @@ public sealed class AnimationState
         }
     }
 
-    private void Advance(Track track, float seconds)
+    private void Advance(ref Track track, float seconds)
     {
         while (true)
         {
@@ -202,7 +207,7 @@ public sealed class AnimationState
                 seconds = track.Waited - waiting.Delay;
                 track.Waited = 0f;
                 track.Queued = null;
-                Begin(track, waiting);
+                Begin(ref track, waiting);
                 continue;
             }
 
@@ -216,7 +221,7 @@ public sealed class AnimationState
                 entry.SetTimeRaw(switchTime);
                 seconds = entry.TimeScale > 0f ? (to - switchTime) / entry.TimeScale : 0f;
                 Stop(entry);
-                Begin(track, next);
+                Begin(ref track, next);
                 continue;
             }
             QueueCompletions(entry, from, to);
@@ -244,7 +249,7 @@ public sealed class AnimationState
         for (var i = 0L; i < cycles; i++) Queue(TrackEntryEvent.Complete, entry);
     }
 
-    private void Begin(Track track, TrackEntry entry)
+    private void Begin(ref Track track, TrackEntry entry)
     {
         Switches++;
         track.Current = entry;
@@ -270,7 +275,7 @@ public sealed class AnimationState
     private void Queue(TrackEntryEvent kind, TrackEntry entry) => events.Add((kind, entry));
 
     /// <summary>Forgets what was queued on the track; those entries never started, so nothing else refers to them.</summary>
-    private void DropQueued(Track track)
+    private void DropQueued(ref Track track)
     {
         var dropped = track.Queued;
         track.Queued = null;
@@ -284,13 +289,14 @@ public sealed class AnimationState
     }
 
     private bool IsPlaying(TrackEntry entry) =>
-        entry.TrackIndex < tracks.Count && tracks[entry.TrackIndex].Current == entry;
+        entry.TrackIndex < trackCount && tracks[entry.TrackIndex].Current == entry;
 
-    private Track TrackAt(int index)
+    private ref Track TrackAt(int index)
     {
         if (index is < 0 or >= MaxTracks)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"Tracks run from 0 to {(MaxTracks - 1).ToString(CultureInfo.InvariantCulture)}.");
-        while (tracks.Count <= index) tracks.Add(new Track());
-        return tracks[index];
+        if (index >= tracks.Length) Array.Resize(ref tracks, Math.Max(index + 1, tracks.Length * 2));
+        trackCount = Math.Max(trackCount, index + 1);
+        return ref tracks[index];
     }
 }

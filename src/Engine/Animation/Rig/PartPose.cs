@@ -12,7 +12,14 @@ internal struct PartPose
     public Color Tint;
     public bool Visible;
 
-    public static PartPose Rest => new() { Scale = Vector2.One, Tint = Color.White, Visible = true };
+    private static readonly PartPose RestPose = new() { Scale = Vector2.One, Tint = Color.White, Visible = true };
+
+    public static PartPose Rest => RestPose;
+
+    /// <summary>The same pose, field by field as the transforms compare what they are given (a NaN never matches).</summary>
+    public readonly bool Matches(in PartPose other) =>
+        Offset == other.Offset && Rotation == other.Rotation && Scale == other.Scale && Visible == other.Visible
+        && Tint.R == other.Tint.R && Tint.G == other.Tint.G && Tint.B == other.Tint.B && Tint.A == other.Tint.A;
 
     /// <summary>Part way from one pose to another; what is shown switches at once to the target's.</summary>
     public static PartPose Blend(in PartPose from, in PartPose to, float weight) => new()

@@ -14,9 +14,12 @@ public sealed class Skeleton : Behaviour, IListed
     private readonly List<SkeletonPart> parts = new();
     private PartPose[] poses = Array.Empty<PartPose>();
     private PartPose[] mixFrom = Array.Empty<PartPose>();
+    private PartWriter? writer;
     private float mixDuration;
     private float mixElapsed;
     private bool mixing;
+    /// <summary>The mix's starting pose is still to be taken from the parts, which keep it until the next pose is written.</summary>
+    private bool mixFromPending;
     private int seenSwitches;
     private float deferredSeconds;
     private HandlerList<Skeleton> posed;
@@ -105,7 +108,12 @@ public sealed class Skeleton : Behaviour, IListed
     public event Action<Skeleton> Posed
     {
         add => posed.Add(value);
-        remove => posed.Remove(value);
+        remove
+        {
+            posed.Remove(value);
+            // A handler that adjusted the parts leaves them as it put them; the next pose puts every part back.
+            writer?.MarkAllStale();
+        }
     }
 
     int IListed.ListSlot { get; set; } = -1;
@@ -120,8 +128,10 @@ public sealed class Skeleton : Behaviour, IListed
         if (IsInitialized && !overwrite) return;
         var data = Data ?? throw new AnimationException($"Skeleton {Name} has no rig data.");
         var skin = string.IsNullOrEmpty(InitialSkinName) ? null : data.GetSkin(InitialSkinName);
+        // Made before the parts, so that a crowd's skeletons lie next to their states in memory: the frame reads both.
+        var state = State ?? new AnimationState(data, TryGetRuntime(out var runtime) ? runtime.Animation.EntryPool : new TrackEntryPool());
         BuildRig(data);
-        if (State == null) State = new AnimationState(data, TryGetRuntime(out var runtime) ? runtime.Animation.EntryPool : new TrackEntryPool());
+        if (State == null) State = state;
         else State.Reset(data);
         SetSkin(skin);
         WritePose();
@@ -143,9 +153,11 @@ public sealed class Skeleton : Behaviour, IListed
     public void SetToSetupPose()
     {
         SetSlotsToSetupPose();
-        foreach (var part in parts) part.Pose = PartPose.Rest;
         mixing = false;
-        WritePartsOnly();
+        if (writer == null) return;
+        Array.Fill(poses, PartPose.Rest);
+        writer.MarkAllStale();
+        writer.Write(poses, SortingLayer, SortingOrder);
     }
 
     /// <summary>Every part's attachment and colour back to what the skin (or the rig) gives.</summary>
@@ -167,7 +179,27 @@ public sealed class Skeleton : Behaviour, IListed
     /// Advances the animations by the seconds (times the time scale), writes the pose (unless out of view) and
     /// raises the queued events. Zero seconds shows the current pose at once. Does nothing before initialisation.
     /// </summary>
-    public void Advance(float seconds)
+    public void Advance(float seconds) => Advance(seconds, IsOutOfView, null);
+
+    /// <summary>
+    /// The frame's advance. Out of view nothing is drawn, so the skeleton advances every other frame with the time
+    /// of both (its events come at most a frame late); skeletons take turns, so every frame costs alike.
+    /// </summary>
+    internal void Tick(float seconds, int frame, EngineLog log)
+    {
+        var outOfView = IsOutOfView;
+        if (outOfView && ((frame + ((IListed)this).ListSlot) & 1) != 0)
+        {
+            deferredSeconds += seconds;
+            return;
+        }
+        seconds += deferredSeconds;
+        deferredSeconds = 0f;
+        Advance(seconds, outOfView, log);
+    }
+
+    /// <param name="log">Where the events' handlers report; null for the runtime's, found only when there are events.</param>
+    private void Advance(float seconds, bool outOfView, EngineLog? log)
     {
         var state = State;
         if (state == null) return;
@@ -175,24 +207,10 @@ public sealed class Skeleton : Behaviour, IListed
         if (state.Switches != seenSwitches) BeginMix(state.Switches);
         state.Update(seconds * timeScale);
         mixElapsed += seconds * timeScale;
-        if (!IsOutOfView) WritePose();
-        if (TryGetRuntime(out var runtime)) state.DrainEvents(runtime.Log);
-    }
-
-    /// <summary>
-    /// The frame's advance. Out of view nothing is drawn, so the skeleton advances every other frame with the time
-    /// of both (its events come at most a frame late); skeletons take turns, so every frame costs alike.
-    /// </summary>
-    internal void Tick(float seconds, int frame)
-    {
-        if (IsOutOfView && ((frame + ((IListed)this).ListSlot) & 1) != 0)
-        {
-            deferredSeconds += seconds;
-            return;
-        }
-        seconds += deferredSeconds;
-        deferredSeconds = 0f;
-        Advance(seconds);
+        if (!outOfView) WritePose();
+        if (!state.HasQueuedEvents) return;
+        if (log == null && TryGetRuntime(out var runtime)) log = runtime.Log;
+        if (log != null) state.DrainEvents(log);
     }
 
     protected override void Awake()
@@ -211,19 +229,20 @@ public sealed class Skeleton : Behaviour, IListed
         for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Rest;
         state.Apply(poses);
         if (mixing) Mix();
-        for (var i = 0; i < parts.Count; i++) parts[i].Pose = poses[i];
-        WritePartsOnly();
+        writer!.Write(poses, SortingLayer, SortingOrder);
         if (TryGetRuntime(out var runtime)) posed.Raise(this, runtime.Log);
     }
 
-    /// <summary>Blends from the pose last written, which is where the parts are now, even mid-way through another mix.</summary>
+    /// <summary>
+    /// Blends from the pose last written, which is where the parts are now, even mid-way through another mix. The
+    /// parts keep that pose until the next one is written, so it is copied only then: out of view, never.
+    /// </summary>
     private void BeginMix(int switches)
     {
         seenSwitches = switches;
         mixing = mixDuration > 0f;
-        if (!mixing) return;
-        for (var i = 0; i < parts.Count; i++) mixFrom[i] = parts[i].Pose;
-        mixElapsed = 0f;
+        mixFromPending = mixing;
+        if (mixing) mixElapsed = 0f;
     }
 
     private void Mix()
@@ -234,12 +253,12 @@ public sealed class Skeleton : Behaviour, IListed
             mixing = false;
             return;
         }
+        if (mixFromPending)
+        {
+            for (var i = 0; i < parts.Count; i++) mixFrom[i] = writer!.Shown(i);
+            mixFromPending = false;
+        }
         for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Blend(mixFrom[i], poses[i], weight);
-    }
-
-    private void WritePartsOnly()
-    {
-        foreach (var part in parts) part.Write(SortingLayer, SortingOrder);
     }
 
     /// <summary>A part that is drawn now (parts with a hidden attachment are not), or null.</summary>
@@ -256,6 +275,7 @@ public sealed class Skeleton : Behaviour, IListed
         rig?.DestroyImmediate();
         parts.Clear();
         var root = new SceneObject(RigNodeName) { Layer = SceneObject.Layer };
+        var partWriter = new PartWriter(parts, data.Parts.Count);
         for (var i = 0; i < data.Parts.Count; i++)
         {
             var partData = data.Parts[i];
@@ -263,10 +283,11 @@ public sealed class Skeleton : Behaviour, IListed
             var parentIndex = partData.Parent == null ? -1 : data.FindPartIndex(partData.Parent);
             node.SetParent(parentIndex < 0 ? root : parts[parentIndex].SceneObject);
             var renderer = node.AddComponent<SpriteRenderer>();
-            parts.Add(new SkeletonPart(i, partData, node, renderer));
+            parts.Add(new SkeletonPart(partWriter, i, partData, node, renderer));
         }
         poses = new PartPose[parts.Count];
         mixFrom = new PartPose[parts.Count];
+        writer = partWriter;
         mixing = false;
         rig = root;
         ApplyFlip();

@@ -8,10 +8,13 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class SkeletonPart
 {
-    internal PartPose Pose = PartPose.Rest;
+    private readonly PartWriter writer;
+    private Attachment? attachment;
+    private Color color = Color.White;
 
-    internal SkeletonPart(int index, PartData data, SceneObject sceneObject, SpriteRenderer renderer)
+    internal SkeletonPart(PartWriter writer, int index, PartData data, SceneObject sceneObject, SpriteRenderer renderer)
     {
+        this.writer = writer;
         Index = index;
         Data = data;
         SceneObject = sceneObject;
@@ -31,34 +34,49 @@ public sealed class SkeletonPart
     public SpriteRenderer Renderer { get; }
 
     /// <summary>What the part shows; null shows nothing.</summary>
-    public Attachment? Attachment { get; set; }
+    public Attachment? Attachment
+    {
+        get => attachment;
+        set
+        {
+            attachment = value;
+            writer.MarkStale(Index);
+        }
+    }
 
     /// <summary>The slot's colour; the animations' tint multiplies it.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            color = value;
+            writer.MarkStale(Index);
+        }
+    }
 
     /// <summary>Puts the attachment and colour back to what the skin (or, without one, the rig) gives.</summary>
     internal void ToSetup(Skin? skin)
     {
         Attachment = skin != null && skin.TryGetAttachment(Name, out var dressed) ? dressed : Data.Attachment;
-        Color = skin != null && skin.TryGetColor(Name, out var color) ? color : Data.Color;
+        Color = skin != null && skin.TryGetColor(Name, out var dressedColor) ? dressedColor : Data.Color;
     }
 
     /// <summary>Writes the pose into the part's transform and renderer.</summary>
-    internal void Write(int sortingLayer, int sortingOrder)
+    internal void Write(in PartPose pose, int sortingLayer, int sortingOrder)
     {
         var transform = Transform;
-        transform.LocalPosition = Data.Position + Pose.Offset;
-        transform.LocalRotation = Data.Rotation + Pose.Rotation;
-        transform.LocalScale = Data.Scale * Pose.Scale;
+        transform.LocalPosition = Data.Position + pose.Offset;
+        transform.LocalRotation = Data.Rotation + pose.Rotation;
+        transform.LocalScale = Data.Scale * pose.Scale;
 
-        var attachment = Attachment;
-        var visible = attachment != null && Pose.Visible;
+        var visible = attachment != null && pose.Visible;
         if (Renderer.Enabled != visible) Renderer.Enabled = visible;
         if (attachment == null) return;
         Renderer.Sprite = attachment.Sprite;
         Renderer.Size = attachment.Size;
         Renderer.Pivot = attachment.Pivot;
-        Renderer.Color = Color * Pose.Tint;
+        Renderer.Color = color * pose.Tint;
         Renderer.SortingLayer = sortingLayer;
         Renderer.SortingOrder = sortingOrder + Data.DrawOrder;
     }

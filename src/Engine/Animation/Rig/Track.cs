@@ -1,7 +1,7 @@
 namespace Engine.Animation;
 
-/// <summary>One track of an animation state: the entry playing and the entries queued after it.</summary>
-internal sealed class Track
+/// <summary>One track of an animation state: the entry playing and the entries queued after it. Kept in place in the state's array.</summary>
+internal struct Track
 {
     public TrackEntry? Current;
 
@@ -11,7 +11,7 @@ internal sealed class Track
     /// <summary>Seconds an empty track has waited for its first queued entry's delay.</summary>
     public float Waited;
 
-    public TrackEntry? Last
+    public readonly TrackEntry? Last
     {
         get
         {

@@ -1,0 +1,49 @@
+namespace Engine.Animation;
+
+/// <summary>
+/// Writes a skeleton's poses into its parts, remembering what each part was last given in arrays side by side
+/// rather than in the parts: most parts of a rig hold still while others move, and a part whose pose, slot and
+/// order are those it shows already is then not touched at all.
+/// </summary>
+internal sealed class PartWriter
+{
+    private readonly List<SkeletonPart> parts;
+    private readonly PartPose[] shown;
+    /// <summary>The part may not show <see cref="shown"/>, its slot or the order: the next write makes it again.</summary>
+    private readonly bool[] stale;
+    private int sortingLayer;
+    private int sortingOrder;
+
+    /// <param name="parts">The skeleton's parts, filled in after this is made; there will be <paramref name="count"/>.</param>
+    public PartWriter(List<SkeletonPart> parts, int count)
+    {
+        this.parts = parts;
+        shown = new PartPose[count];
+        stale = new bool[count];
+        MarkAllStale();
+    }
+
+    /// <summary>The pose last written into the part.</summary>
+    public PartPose Shown(int index) => shown[index];
+
+    public void MarkStale(int index) => stale[index] = true;
+
+    public void MarkAllStale() => Array.Fill(stale, true);
+
+    public void Write(PartPose[] poses, int layer, int order)
+    {
+        if (layer != sortingLayer || order != sortingOrder)
+        {
+            MarkAllStale();
+            sortingLayer = layer;
+            sortingOrder = order;
+        }
+        for (var i = 0; i < shown.Length; i++)
+        {
+            if (!stale[i] && poses[i].Matches(shown[i])) continue;
+            shown[i] = poses[i];
+            stale[i] = false;
+            parts[i].Write(poses[i], layer, order);
+        }
+    }
+}
