@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using Benchmarks.Sheep;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == InterleavedSheepFrames.SWITCH) InterleavedSheepFrames.Run(args);
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

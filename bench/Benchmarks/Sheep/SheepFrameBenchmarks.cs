@@ -39,6 +39,9 @@ public class SheepFrameBenchmarks
     private Transform chaser = null!;
     private int frame;
 
+    /// <summary>The frame loop, for a profile of where a frame's time goes.</summary>
+    internal GameLoop Loop => host.Runtime.Loop;
+
     [Params(250, 1_000, 2_000, 4_000)]
     public int SheepCount { get; set; }
 
