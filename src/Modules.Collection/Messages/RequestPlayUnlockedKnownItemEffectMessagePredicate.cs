@@ -1,0 +1,5 @@
+using Korvi.Messages;
+
+namespace Modules.Collection.Messages;
+
+public sealed class RequestPlayUnlockedKnownItemEffectMessagePredicate : MessagePredicateBase<RequestPlayUnlockedKnownItemEffectMessage>;
