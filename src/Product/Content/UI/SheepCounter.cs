@@ -51,7 +51,17 @@ public static class SheepCounter
             Wrap = false,
             RaycastTarget = false,
         });
-        screen.AddComponent(new TextView { Text = count.AddComponent<TextComponent>(), StringModel = new SheepCountText(stage, Separator) });
+        var countText = count.AddComponent(new ConcatenatorStringModelComponent
+        {
+            TextParts =
+            [
+                new ConcatenatedItem(stage, (int)StageModel.StringValues.SheepCollected, ""),
+                new ConcatenatedItem(Separator),
+                new ConcatenatedItem(stage, (int)StageModel.StringValues.TotalSheepInStage, ""),
+            ],
+            SeparateWithSpaces = true,
+        });
+        screen.AddComponent(new TextView { Text = count.AddComponent<TextComponent>(), StringModel = countText });
 
         var track = UiStyle.Element(counter, "Progress Track", TrackPosition, TrackSize);
         track.AddComponent(new Image { Color = UiPalette.MeadowDark.WithAlpha(TrackAlpha), CornerRadius = TrackCornerRadius, RaycastTarget = false });
