@@ -54,21 +54,11 @@ public sealed class LineRenderer : Renderer
     /// <summary>The colour at a fraction 0..1 of the way along the points.</summary>
     public Color ColorAt(float fraction) => Gradient is { } gradient ? gradient.Evaluate(fraction) * Color : Color;
 
-    internal override bool TryBuildItem(RenderSystem system, out DrawItem item)
+    internal override bool TryBuildItem(RenderSystem system, ref DrawItem item)
     {
-        if (points.Count < 2 || width <= 0f)
-        {
-            item = default;
-            return false;
-        }
-        item = new DrawItem
-        {
-            Kind = DrawItemKind.Line,
-            Layer = SceneObject.Layer,
-            World = UseWorldSpace ? Matrix3x2.Identity : Transform.LocalToWorld,
-            Color = Color,
-            Line = this,
-        };
+        if (points.Count < 2 || width <= 0f) return false;
+        item.Begin(DrawItemKind.Line, SceneObject.Layer, UseWorldSpace ? Matrix3x2.Identity : Transform.LocalToWorld, Color);
+        item.Line = this;
         return true;
     }
 }

@@ -11,14 +11,12 @@ public sealed class MeshRenderer : Renderer
     /// <summary>May be shared with other renderers; null draws the vertex colours alone.</summary>
     public Material? Material { get; set; }
 
-    internal override bool TryBuildItem(RenderSystem system, out DrawItem item)
+    internal override bool TryBuildItem(RenderSystem system, ref DrawItem item)
     {
-        if (Mesh is not { TriangleIndexCount: > 0 } mesh)
-        {
-            item = default;
-            return false;
-        }
-        item = new DrawItem { Kind = DrawItemKind.Mesh, Layer = SceneObject.Layer, World = Transform.LocalToWorld, Color = Material is { } material ? Color * material.Color : Color, Mesh = mesh, Material = Material };
+        if (Mesh is not { TriangleIndexCount: > 0 } mesh) return false;
+        item.Begin(DrawItemKind.Mesh, SceneObject.Layer, Transform.LocalToWorld, Material is { } material ? Color * material.Color : Color);
+        item.Mesh = mesh;
+        item.Material = Material;
         return true;
     }
 }

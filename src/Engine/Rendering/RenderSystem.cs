@@ -132,8 +132,7 @@ public sealed class RenderSystem
     }
 
     /// <summary>
-    /// Builds each item the camera can show straight into the draw list, back to front: a draw item is large, so it
-    /// is built once in its place rather than built and copied again.
+    /// Builds each item the camera can show straight into the draw list, back to front.
     /// </summary>
     private void AddItemsInView(Camera camera, in WorldBounds view, int count)
     {
@@ -142,7 +141,7 @@ public sealed class RenderSystem
             ref readonly var entry = ref sortEntries[i];
             if (!camera.RendersLayer(entry.DrawingLayer)) continue;
             ref var slot = ref DrawList.NextSlot();
-            if (gathered[entry.Slot].Renderer.TryBuildItem(this, out slot) && BoundsOf(slot).Overlaps(view)) DrawList.TakeSlot();
+            if (gathered[entry.Slot].Renderer.TryBuildItem(this, ref slot) && BoundsOf(slot).Overlaps(view)) DrawList.TakeSlot();
         }
     }
 

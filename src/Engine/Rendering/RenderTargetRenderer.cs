@@ -10,14 +10,12 @@ public sealed class RenderTargetRenderer : Renderer
     /// <summary>Size in world units before the object's scale.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
-    internal override bool TryBuildItem(RenderSystem system, out DrawItem item)
+    internal override bool TryBuildItem(RenderSystem system, ref DrawItem item)
     {
-        if (Target is not { IsReleased: false } target)
-        {
-            item = default;
-            return false;
-        }
-        item = new DrawItem { Kind = DrawItemKind.RenderTarget, Layer = SceneObject.Layer, World = Transform.LocalToWorld, Color = Color, Size = Size, Target = target };
+        if (Target is not { IsReleased: false } target) return false;
+        item.Begin(DrawItemKind.RenderTarget, SceneObject.Layer, Transform.LocalToWorld, Color);
+        item.Size = Size;
+        item.Target = target;
         return true;
     }
 }

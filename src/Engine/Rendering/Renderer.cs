@@ -39,6 +39,6 @@ public abstract class Renderer : Behaviour
 
     protected sealed override void OnDisable() => Runtime.Rendering.Unregister(this);
 
-    /// <summary>Describes this frame's drawing, on the object's layer; false when there is nothing to draw.</summary>
-    internal abstract bool TryBuildItem(RenderSystem system, out DrawItem item);
+    /// <summary>Describes this frame's drawing in the slot, on the object's layer; false when there is nothing to draw.</summary>
+    internal abstract bool TryBuildItem(RenderSystem system, ref DrawItem item);
 }

@@ -36,24 +36,14 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Mirrors the drawing top to bottom about the pivot.</summary>
     public bool FlipY { get; set; }
 
-    internal override bool TryBuildItem(RenderSystem system, out DrawItem item)
+    internal override bool TryBuildItem(RenderSystem system, ref DrawItem item)
     {
-        if (Sprite.Length == 0)
-        {
-            item = default;
-            return false;
-        }
+        if (Sprite.Length == 0) return false;
         var found = Resolve(system.Sprites, out var shape);
-        item = new DrawItem
-        {
-            Kind = DrawItemKind.Sprite,
-            Layer = SceneObject.Layer,
-            World = CentreToObject() * Transform.LocalToWorld,
-            Color = found ? Color : SpriteLibrary.MissingColor,
-            Size = Size,
-            SpriteName = Sprite,
-            Shape = shape,
-        };
+        item.Begin(DrawItemKind.Sprite, SceneObject.Layer, CentreToObject() * Transform.LocalToWorld, found ? Color : SpriteLibrary.MissingColor);
+        item.Size = Size;
+        item.SpriteName = Sprite;
+        item.Shape = shape;
         return true;
     }
 

@@ -20,14 +20,11 @@ public sealed class TextRenderer : Renderer
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
-    internal override bool TryBuildItem(RenderSystem system, out DrawItem item)
+    internal override bool TryBuildItem(RenderSystem system, ref DrawItem item)
     {
-        if (Text.Length == 0)
-        {
-            item = default;
-            return false;
-        }
-        item = new DrawItem { Kind = DrawItemKind.Text, Layer = SceneObject.Layer, World = Transform.LocalToWorld, Color = Color, Text = this };
+        if (Text.Length == 0) return false;
+        item.Begin(DrawItemKind.Text, SceneObject.Layer, Transform.LocalToWorld, Color);
+        item.Text = this;
         return true;
     }
 }
