@@ -6,9 +6,8 @@ namespace Product.UI;
 
 /// <summary>
 /// Draws a raised button's state: the face rests on its darker edge, brightens under the resting cursor, sinks onto
-/// the edge while pressed (for a moment at least, so a quick click or a key press is seen), turns grey while the
-/// button cannot be used, and a ring around it shows the keyboard's focus. The button itself carries no graphic, so
-/// its own tint stays out of the way.
+/// the edge while pressed (for a moment at least, so a quick click or a key press is seen) and turns grey while the
+/// button cannot be used. The button itself carries no graphic, so its own tint stays out of the way.
 /// </summary>
 public sealed class ButtonLook : Behaviour
 {
@@ -23,7 +22,6 @@ public sealed class ButtonLook : Behaviour
 
     private Button? button;
     private State shown = State.Unknown;
-    private bool focusShown;
 
     /// <summary>The raised part; its label moves with it.</summary>
     public Image? Face { get; set; }
@@ -31,9 +29,6 @@ public sealed class ButtonLook : Behaviour
     public Image? Edge { get; set; }
 
     public Text? Label { get; set; }
-
-    /// <summary>Shown around the button while it has the keyboard's focus.</summary>
-    public SceneObject? FocusRing { get; set; }
 
     /// <summary>How far the face stands above the bottom of the button, in canvas units.</summary>
     public float Depth { get; set; }
@@ -54,21 +49,10 @@ public sealed class ButtonLook : Behaviour
 
     protected override void Awake() => button = GetComponent<Button>();
 
-    protected override void OnEnable()
-    {
-        shown = State.Unknown;
-        focusShown = FocusRing is { ActiveSelf: true };
-    }
+    protected override void OnEnable() => shown = State.Unknown;
 
     protected override void LateUpdate()
     {
-        var focused = button is { IsFocused: true, Interactable: true };
-        if (focused != focusShown && FocusRing is not null)
-        {
-            focusShown = focused;
-            FocusRing.SetActive(focused);
-        }
-
         var state = Current();
         if (state == shown) return;
         shown = state;

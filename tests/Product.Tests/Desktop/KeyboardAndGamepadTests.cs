@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using Modules.Collection;
 using Modules.Joystick;
 using Product.Content;
+using Product.Shop;
 using Product.Tests.Game;
 using Product.UI;
 
@@ -46,6 +48,33 @@ public sealed class KeyboardAndGamepadTests : IDisposable
 
         Press(run, Key.PadSouth);
         Assert.Equal([GameGui.NAME], screens.Shown());
+    }
+
+    [Fact]
+    public void TheShopsSweaterTilesShowTheKeyboardFocusAndEnterSelectsTheFocusedOne()
+    {
+        using var run = new GameRun(dataDirectory);
+        using var screens = GameScreens.Open(run);
+        var navigation = run.Host.Runtime.UI.Navigation;
+        screens.Tap(MainMenu.NAME, MainMenu.SHOP_BUTTON);
+        var tiles = screens.Find(ShopMenu.NAME).GetComponentsInChildren<PoolableSweaterModel>()
+            .Where(tile => tile.SceneObject.ActiveInHierarchy).ToList();
+        bool IsTile(Button? button) => tiles.Any(tile => ReferenceEquals(tile.SceneObject, button?.SceneObject));
+
+        PoolableSweaterModel Focused() => tiles.Single(tile => ReferenceEquals(tile.SceneObject, navigation.Focused?.SceneObject));
+        IEnumerable<PoolableSweaterModel> Ringed() => tiles.Where(tile => tile.SceneObject.FindChild("Focus Ring")!.ActiveSelf);
+
+        for (var presses = 0; presses < tiles.Count + 4 && !IsTile(navigation.Focused); presses++) Press(run, Key.Tab);
+        var first = Focused();
+        Assert.Equal([first], Ringed());
+        // The worn sweater is the one shown before any choice: the choice is made on the next tile.
+        Press(run, Key.Right);
+        var next = Focused();
+        Assert.NotSame(first, next);
+        Assert.Equal([next], Ringed());
+
+        Press(run, Key.Enter);
+        Assert.Equal(((IItemModel)next).Name, screens.TextOf(ShopMenu.NAME, Panel, ShopMenu.SWEATER_NAME));
     }
 
     [Fact]

@@ -210,6 +210,7 @@ public static class ShopMenu
     private static Template TileTemplate(Models models) => new(TILE, tile =>
     {
         tile.AddComponent(new RectTransform { SizeDelta = TileSize });
+        UiStyle.AddFocusRing(tile, TileSize, TileCornerRadius);
         // The frame is drawn first and stands out past the face on every side, so the selection rings the tile.
         var frame = UiStyle.Fill(tile, "Selected Frame", -FrameWidth);
         frame.AddComponent(new Image { Color = UiPalette.Primary.Face, CornerRadius = TileCornerRadius + FrameWidth, RaycastTarget = false });

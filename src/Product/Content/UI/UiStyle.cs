@@ -126,7 +126,7 @@ public static class UiStyle
     private static SceneObject RaisedButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Vector2 anchor, ButtonStyle style)
     {
         var button = Element(parent, name, position, size, anchor);
-        var focusRing = FocusRing(button, size, style.CornerRadius);
+        AddFocusRing(button, size, style.CornerRadius);
         Element(button, "Shadow", ButtonShadowOffset, size)
             .AddComponent(new Image { Color = UiPalette.Shadow, CornerRadius = style.CornerRadius, RaycastTarget = false });
         var edge = Fill(button, "Edge").AddComponent(new Image { CornerRadius = style.CornerRadius });
@@ -150,7 +150,6 @@ public static class UiStyle
             Face = faceImage,
             Edge = edge,
             Label = text,
-            FocusRing = focusRing,
             Depth = style.Depth,
             MinimumPressSeconds = MinimumPressSeconds,
             Normal = style.Normal,
@@ -161,8 +160,11 @@ public static class UiStyle
         return button;
     }
 
-    /// <summary>A light ring on a dark rim just outside the button, hidden until the button has the keyboard's focus.</summary>
-    private static SceneObject FocusRing(SceneObject button, Vector2 size, float cornerRadius)
+    /// <summary>
+    /// A light ring on a dark rim just outside the button, hidden until the button has the keyboard's focus. Put it
+    /// on before the button's other drawings, so that it lies behind them.
+    /// </summary>
+    public static void AddFocusRing(SceneObject button, Vector2 size, float cornerRadius)
     {
         var outer = FocusRingWidth + FocusRingShadowWidth;
         var rim = Element(button, "Focus Ring", Vector2.Zero, size + new Vector2(2f * outer));
@@ -174,6 +176,6 @@ public static class UiStyle
             RaycastTarget = false,
         });
         rim.SetActive(false);
-        return rim;
+        button.AddComponent(new FocusRingView { Ring = rim });
     }
 }
