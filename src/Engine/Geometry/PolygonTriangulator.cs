@@ -25,6 +25,19 @@ public sealed class PolygonTriangulator
     /// <summary>Three indices into <see cref="Vertices"/> per triangle.</summary>
     public ReadOnlySpan<int> Triangles => CollectionsMarshal.AsSpan(triangles);
 
+    /// <summary>Grows the buffers for a simple outline of up to <paramref name="outlinePoints"/> points ahead of time, so that the first one triangulated allocates nothing.</summary>
+    public void Reserve(int outlinePoints)
+    {
+        vertices.EnsureCapacity(outlinePoints);
+        triangles.EnsureCapacity(TriangleIndicesFor(outlinePoints));
+        indexStore.EnsureCapacity(outlinePoints);
+        ear.EnsureCapacity(outlinePoints);
+        pendingLoops.EnsureCapacity(1);
+    }
+
+    /// <summary>Three indices for each triangle of a simple outline of <paramref name="points"/> points.</summary>
+    public static int TriangleIndicesFor(int points) => 3 * Math.Max(0, points - 2);
+
     /// <summary>Triangulates <paramref name="outline"/>; fewer than 3 distinct points give no triangles.</summary>
     public void Triangulate(ReadOnlySpan<Vector2> outline)
     {

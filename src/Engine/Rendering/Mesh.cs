@@ -27,6 +27,15 @@ public sealed class Mesh
 
     public int TriangleIndexCount => triangles.Count;
 
+    /// <summary>Grows the buffers ahead of time, so that a shape of up to these counts allocates nothing when set.</summary>
+    public void Reserve(int vertexCount, int triangleIndexCount)
+    {
+        vertices.EnsureCapacity(vertexCount);
+        colors.EnsureCapacity(vertexCount);
+        uvs.EnsureCapacity(vertexCount);
+        triangles.EnsureCapacity(triangleIndexCount);
+    }
+
     public void Clear()
     {
         vertices.Clear();

@@ -36,6 +36,13 @@ public sealed class ClosedAreaEffect : KorviBehaviour
         SceneObject.SetActive(true);
     }
 
+    /// <summary>Makes room for an outline of up to <paramref name="pointCount"/> points ahead of play.</summary>
+    public void Reserve(int pointCount)
+    {
+        Polygon.Reserve(pointCount);
+        if (colors.Length < pointCount) colors = new Color[pointCount];
+    }
+
     public void Hide() => SceneObject.SetActive(false);
 
     protected override void Awake() => ease = EaseUtils.GetEaseFunction(ColorEaseType);

@@ -235,5 +235,7 @@ public sealed class ObjectsBasedDottedTrail : KorviBehaviour
         positions = new Vector2[dots.Count];
         for (var i = 0; i < dots.Count; i++) positions[i] = dots[i].Position;
         polygon = new Vector2[dots.Count + 1];
+        // The longest loop is the whole ring: its area is made room for now, not when a player first draws one.
+        ClosedAreaEffect.Reserve(polygon.Length);
     }
 }

@@ -23,6 +23,14 @@ public sealed class PolygonWithMesh : KorviBehaviour
 
     public Mesh Mesh => MeshRenderer.Mesh ??= new Mesh();
 
+    /// <summary>Grows every buffer for an outline of up to <paramref name="pointCount"/> points, so that no outline in play makes one grow.</summary>
+    public void Reserve(int pointCount)
+    {
+        points.EnsureCapacity(pointCount);
+        triangulator.Reserve(pointCount);
+        Mesh.Reserve(pointCount, PolygonTriangulator.TriangleIndicesFor(pointCount));
+    }
+
     /// <summary>Takes <paramref name="newPoints"/> as the outline and rebuilds the mesh from it.</summary>
     public void SetPoints(ReadOnlySpan<Vector2> newPoints)
     {

@@ -42,16 +42,20 @@ public sealed class PolygonTriangulatorTests
     }
 
     [Fact]
-    public void Triangulating_again_at_the_same_size_allocates_nothing()
+    public void Triangulating_again_at_the_same_size_or_first_after_reserving_for_it_allocates_nothing()
     {
-        var circle = Enumerable.Range(0, 80).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 80), MathF.Sin(i * MathF.Tau / 80)) * (i % 2 == 0 ? 3f : 2.5f)).ToArray();
-        triangulator.Triangulate(circle);
+        var star = Enumerable.Range(0, 80).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 80), MathF.Sin(i * MathF.Tau / 80)) * (i % 2 == 0 ? 3f : 2.5f)).ToArray();
+        triangulator.Triangulate(star);
+        var reserved = new PolygonTriangulator();
+        reserved.Reserve(star.Length);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++) triangulator.Triangulate(circle);
+        reserved.Triangulate(star);
+        for (var i = 0; i < 20; i++) triangulator.Triangulate(star);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(3 * 78, triangulator.Triangles.Length);
+        Assert.Equal(PolygonTriangulator.TriangleIndicesFor(star.Length), triangulator.Triangles.Length);
+        Assert.Equal(triangulator.Triangles.ToArray(), reserved.Triangles.ToArray());
     }
 
     private static Vector2[] Outline(string name) => name switch
