@@ -12,6 +12,6 @@ public sealed class RandomWithChancesAudioEvent : AudioEvent
     {
         ArgumentNullException.ThrowIfNull(channel);
         if (Entries.Length == 0) return;
-        RandomUtils.ChooseRandomWithChancesC(Entries).AudioEvent.Play(channel);
+        RandomUtils.ChooseRandomWithChancesC(Entries, AudioRandom.Stream).AudioEvent.Play(channel);
     }
 }

@@ -18,10 +18,11 @@ public sealed class SoundPoolAudioEvent : AudioEvent
     {
         ArgumentNullException.ThrowIfNull(channel);
         if (Clips.Length == 0) return;
-        channel.Clip = RandomUtils.ChooseRandom(Clips);
-        channel.Volume = RandomUtils.Range(Volume);
-        channel.Pitch = RandomUtils.Range(Pitch);
-        channel.Pan = RandomUtils.Range(StereoPan);
+        var stream = AudioRandom.Stream;
+        channel.Clip = Clips[stream.Range(0, Clips.Length)];
+        channel.Volume = stream.Range(Volume.min, Volume.max);
+        channel.Pitch = stream.Range(Pitch.min, Pitch.max);
+        channel.Pan = stream.Range(StereoPan.min, StereoPan.max);
         channel.Play();
     }
 }

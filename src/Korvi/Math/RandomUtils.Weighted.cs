@@ -11,23 +11,28 @@ public static partial class RandomUtils
     public static T ChooseRandom<T>(T[] array, float[] chances)
     {
         DebugLog.Assert(array.Length == chances.Length, "ChooseRandom with chances got mismatching array sizes");
-        return array[ChooseWeightedIndex(new ArrayWeights(chances))];
+        return array[ChooseWeightedIndex(new ArrayWeights(chances), RunRoot.Current.Random)];
     }
 
     /// <summary>A weighted pick over the entries' chances; gives the chosen entry's value.</summary>
     public static T ChooseRandomWithChances<T>(IReadOnlyList<ValueWithChance<T>> entries) =>
-        entries[ChooseWeightedIndex(new ValueWeights<T>(entries))].value;
+        entries[ChooseWeightedIndex(new ValueWeights<T>(entries), RunRoot.Current.Random)].value;
 
     /// <summary>A weighted pick over entries that carry their own chance; gives the chosen entry itself.</summary>
     public static T ChooseRandomWithChancesC<T>(IReadOnlyList<T> entries)
         where T : ClassWithChance =>
-        entries[ChooseWeightedIndex(new ClassWeights<T>(entries))];
+        ChooseRandomWithChancesC(entries, RunRoot.Current.Random);
+
+    /// <summary>A weighted pick as <see cref="ChooseRandomWithChancesC{T}(IReadOnlyList{T})"/>, drawn from <paramref name="stream"/>.</summary>
+    public static T ChooseRandomWithChancesC<T>(IReadOnlyList<T> entries, RandomGenerator stream)
+        where T : ClassWithChance =>
+        entries[ChooseWeightedIndex(new ClassWeights<T>(entries), stream)];
 
     /// <summary>
     /// Walks the weights subtracting each from total × a uniform draw and takes the first entry that brings the
     /// remainder below zero; when none does (a draw of exactly 1, or all weights zero) the last entry.
     /// </summary>
-    private static int ChooseWeightedIndex<TWeights>(TWeights weights)
+    private static int ChooseWeightedIndex<TWeights>(TWeights weights, RandomGenerator stream)
         where TWeights : struct, IWeights
     {
         int count = weights.Count;
@@ -38,7 +43,7 @@ public static partial class RandomUtils
         for (int i = 0; i < count; i++)
             total += weights.WeightAt(i);
 
-        float remainder = total * GameRandom.NextFloat();
+        float remainder = total * stream.NextFloat();
         for (int i = 0; i < count; i++)
         {
             remainder -= weights.WeightAt(i);

@@ -4,7 +4,7 @@ using Korvi.Diagnostics;
 
 namespace Korvi.Maths;
 
-/// <summary>Random choices, draws and shuffles, all taken from the shared <see cref="GameRandom"/> stream.</summary>
+/// <summary>Random choices, draws and shuffles, taken from the shared <see cref="GameRandom"/> stream unless a call is given a stream of its own.</summary>
 public static partial class RandomUtils
 {
     private const string EmptyArrayMessage = "ChooseRandom got empty array";

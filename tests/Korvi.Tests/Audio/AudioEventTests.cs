@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Audio;
 using Korvi.Audio;
 using Korvi.Core;
@@ -37,10 +38,12 @@ public sealed class AudioEventTests : IDisposable
     }
 
     [Fact]
-    public void APoolDrawsItsClipVolumePitchAndPanFromItsRanges()
+    public void APoolDrawsItsClipVolumePitchAndPanFromItsRangesLeavingTheGamesStreamAsItWas()
     {
         var pool = new SoundPoolAudioEvent { Clips = Clips(3), Volume = new FloatRange(0.5f, 0.7f), Pitch = new FloatRange(0.9f, 1.1f), StereoPan = new FloatRange(-0.2f, 0.2f) };
         var channel = NewChannel();
+        // No sound is played while sound is off: a seeded game must not depend on how many were.
+        var gameStream = GameRandom.State;
         var clips = new HashSet<string>();
         var pitches = new HashSet<float>();
         for (var i = 0; i < 60; i++)
@@ -54,8 +57,26 @@ public sealed class AudioEventTests : IDisposable
         }
         Assert.Equal(3, clips.Count);
         Assert.True(pitches.Count > 10);
+        Assert.Equal(gameStream, GameRandom.State);
 
         new SoundPoolAudioEvent().Play(NewChannel());
+    }
+
+    [Fact]
+    public void AWeightedChoicePlaysEveryEntryWithAChanceAndNoneWithoutLeavingTheGamesStreamAsItWas()
+    {
+        AudioEventWithChance Entry(string name, float chance) => new(new SimpleAudioEvent { Clip = AudioScene.Tone(name, 0.1f) }, chance);
+        var choice = new RandomWithChancesAudioEvent { Entries = [Entry("often", 3f), Entry("never", 0f), Entry("sometimes", 1f)] };
+        var channel = NewChannel();
+        var gameStream = GameRandom.State;
+        var played = new HashSet<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            choice.Play(channel);
+            played.Add(channel.Clip!.Name);
+        }
+        Assert.Equal(["often", "sometimes"], played.Order());
+        Assert.Equal(gameStream, GameRandom.State);
     }
 
     [Fact]
