@@ -2,7 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// An update list that tolerates additions and removals while it is being walked: removals leave a hole
-/// that is closed after the walk, additions join at the end and are first called on the next walk.
+/// that is closed after the next walk, additions join at the end and are first called on the next walk. Holes
+/// are closed once a walk rather than at each removal: a crowd coming into view and going out of it switches many
+/// behaviours between two walks, and each closing moves everything after the hole.
 /// </summary>
 internal sealed class BehaviourList
 {
@@ -11,6 +13,7 @@ internal sealed class BehaviourList
     private Behaviour?[] items = new Behaviour?[64];
     private int count;
     private int holes;
+    private int firstHole;
     private int walking;
 
     public BehaviourList(Func<BehaviourSlots, int> getSlot, Action<BehaviourSlots, int> setSlot)
@@ -24,7 +27,12 @@ internal sealed class BehaviourList
     public void Add(Behaviour behaviour)
     {
         if (getSlot(behaviour.Slots) >= 0) return;
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        if (count == items.Length)
+        {
+            // A list no walk has closed the holes of is closed here rather than grown over them.
+            if (holes > 0 && walking == 0) Compact();
+            else Array.Resize(ref items, items.Length * 2);
+        }
         setSlot(behaviour.Slots, count);
         items[count++] = behaviour;
     }
@@ -35,8 +43,7 @@ internal sealed class BehaviourList
         if (slot < 0) return;
         items[slot] = null;
         setSlot(behaviour.Slots, -1);
-        holes++;
-        if (walking == 0) Compact();
+        if (holes++ == 0 || slot < firstHole) firstHole = slot;
     }
 
     /// <summary>Calls the hook on every started behaviour that was listed when the walk began.</summary>
@@ -67,10 +74,11 @@ internal sealed class BehaviourList
         }
     }
 
+    /// <summary>Closes the holes, keeping the order; the behaviours before the first hole stay where they are.</summary>
     private void Compact()
     {
-        var write = 0;
-        for (var read = 0; read < count; read++)
+        var write = firstHole;
+        for (var read = firstHole; read < count; read++)
         {
             var behaviour = items[read];
             if (behaviour == null) continue;

@@ -109,6 +109,31 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void BehavioursSwitchedOffAndOnBetweenFramesUpdateInTheOrderTheyWereLastEnabled()
+    {
+        var obj = host.Runtime.CreateObject("a");
+        var recorders = Enumerable.Range(0, 70).Select(i => AddRecorder(obj, "r" + i)).ToList();
+        host.Step();
+
+        recorders[1].Enabled = false;
+        recorders[3].Enabled = false;
+        // Many more switches than the list has room for, with no frame between them to close the holes.
+        for (var i = 0; i < 200; i++)
+        {
+            recorders[5].Enabled = false;
+            recorders[5].Enabled = true;
+        }
+        recorders[1].Enabled = true;
+        recorders[0].Enabled = false;
+        journal.Clear();
+        host.Step();
+
+        string[] expected = ["r2", "r4", .. Enumerable.Range(6, 64).Select(i => "r" + i), "r5", "r1"];
+        Assert.Equal(expected.Select(tag => tag + ".Update"), journal.Where(entry => entry.EndsWith(".Update", StringComparison.Ordinal)));
+        Assert.Equal(68, host.Runtime.Lifecycle.UpdatedCount);
+    }
+
+    [Fact]
     public void ExceptionInAHookIsLoggedAndTheFrameGoesOn()
     {
         var entries = new List<LogEntry>();
