@@ -128,10 +128,9 @@ public class SkeletonDrawnAsOneTests
             twin.State!.SetAnimation(0, "nod", loop: true);
             twin.Posed += posed =>
             {
-                // Every other frame the eye is pushed off the head and the body tinted; in between the pose puts them back.
-                if (frame % 2 == 0) return;
-                posed.GetPart("eye").Transform.LocalPosition = new Vector2(0.3f, 0.1f);
-                posed.GetPart("body").Renderer.Color = Color.FromHex(0xC03030);
+                // After every pose the eye is pushed further off the head and the body faded further.
+                posed.GetPart("eye").Transform.LocalPosition = new Vector2(0.05f * frame, 0.05f);
+                posed.GetPart("body").Renderer.Color = Color.White.WithAlpha(1f - 0.1f * frame);
             };
         }
 
