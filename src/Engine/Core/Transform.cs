@@ -98,7 +98,7 @@ public sealed class Transform
     }
 
     /// <summary>Scale, then rotation, then translation, written out: most parts of a rig are not turned at all.</summary>
-    internal Matrix3x2 LocalMatrix()
+    private Matrix3x2 LocalMatrix()
     {
         var rotation = localRotation == 0f ? Matrix3x2.Identity : Matrix3x2.CreateRotation(localRotation);
         return new Matrix3x2(

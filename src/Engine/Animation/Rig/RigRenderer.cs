@@ -93,13 +93,27 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
             var moved = parent >= 0 && placements[parent].Moved;
             if (placement.IsStale)
             {
-                placement.Local = transforms[i].LocalMatrix();
+                placement.Local = LocalMatrixOf(transforms[i]);
                 placement.IsStale = !placement.IsWatched;
                 moved = true;
             }
             placement.Moved = moved;
             if (moved) placement.World = placement.Local * (parent < 0 ? rigToWorld : placements[parent].World);
         }
+    }
+
+    /// <summary>
+    /// The transform's local matrix with its rotation's sine and cosine taken in one call, where the transform's own
+    /// first brings the angle into range and looks out for right angles: a drawing needs neither, and walking legs
+    /// turn every frame.
+    /// </summary>
+    private static Matrix3x2 LocalMatrixOf(Transform transform)
+    {
+        var rotation = transform.LocalRotation;
+        var (sin, cos) = rotation == 0f ? (0f, 1f) : MathF.SinCos(rotation);
+        var scale = transform.LocalScale;
+        var position = transform.LocalPosition;
+        return new Matrix3x2(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, position.X, position.Y);
     }
 
     /// <summary>A part's local and world matrices as last worked out.</summary>
