@@ -89,6 +89,13 @@ public class SkeletonDrawnAsOneTests
         Assert.Equal(
             new[] { "up.shadow", "up.legFar", "between", "shadow", "legFar", "up.body", "body", "up.head", "up.eye", "head", "eye" },
             DrawnNames());
+
+        // Switched on again on a built rig, the one behind is whole again.
+        back.DrawsAsOne = true;
+        host.Step();
+        Assert.Equal(
+            new[] { "up.shadow", "up.legFar", "up.body", "up.head", "up.eye", "between", "shadow", "legFar", "body", "head", "eye" },
+            DrawnNames());
     }
 
     [Fact]

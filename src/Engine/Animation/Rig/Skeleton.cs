@@ -103,10 +103,11 @@ public sealed class Skeleton : Behaviour, IListed
     }
 
     /// <summary>
-    /// Draws the parts as one drawing at the skeleton's sorting layer and order, back to front by draw order, instead
-    /// of each at the order plus its draw order: the whole character is then in front of or behind other drawings of
-    /// its layer, and a crowd costs the draw list one entry per character. A part put on another sorting layer is
-    /// still drawn on its own there.
+    /// Draws the parts as one drawing at the skeleton's sorting layer and order, back to front by their rig's draw
+    /// order (a part renderer's own sorting order is not looked at), instead of each at the order plus its draw order:
+    /// the whole character is then in front of or behind other drawings of its layer, and a crowd costs the draw list
+    /// one entry per character. A part put on another sorting layer is still drawn on its own there. Parts are drawn
+    /// on the skeleton's object layer.
     /// </summary>
     public bool DrawsAsOne
     {
