@@ -15,9 +15,9 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
 {
     private readonly SpriteRenderer[] renderers;
     private readonly Transform[] transforms;
-    /// <summary>Each part's parent's index, or -1 for a part hanging from the rig node; parents come first.</summary>
+    /// <summary>The rig's, shared: each part's parent's index, or -1 for a part hanging from the rig node.</summary>
     private readonly int[] parents;
-    /// <summary>Part indices back to front: by draw order, ties in part order.</summary>
+    /// <summary>The rig's, shared: part indices back to front.</summary>
     private readonly int[] backToFront;
     private readonly Placement[] placements;
     /// <summary>Parts whose transform already had a watcher: their placement is read again every time.</summary>
@@ -32,8 +32,8 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
     {
         renderers = parts.Select(part => part.Renderer).ToArray();
         transforms = parts.Select(part => part.Transform).ToArray();
-        parents = parts.Select(part => part.Data.Parent == null ? -1 : data.FindPartIndex(part.Data.Parent)).ToArray();
-        backToFront = Enumerable.Range(0, parts.Count).OrderBy(index => parts[index].Data.DrawOrder).ToArray();
+        parents = data.ParentIndices;
+        backToFront = data.PartsBackToFront;
         placements = new Placement[parts.Count];
         for (var i = 0; i < parts.Count; i++)
         {

@@ -318,7 +318,7 @@ public sealed class Skeleton : Behaviour, IListed
         {
             var partData = data.Parts[i];
             var node = new SceneObject(partData.Name) { Layer = SceneObject.Layer };
-            var parentIndex = partData.Parent == null ? -1 : data.FindPartIndex(partData.Parent);
+            var parentIndex = data.ParentIndices[i];
             node.SetParent(parentIndex < 0 ? root : parts[parentIndex].SceneObject);
             var renderer = node.AddComponent<SpriteRenderer>();
             parts.Add(new SkeletonPart(partWriter, i, partData, node, renderer));
