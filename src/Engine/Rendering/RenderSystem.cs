@@ -208,9 +208,10 @@ public sealed class RenderSystem
             count = Gather(renderer, count);
         }
         count = GatherNew(renderers.Ungrouped, stamp, count);
-        var groups = renderers.Groups;
-        for (var g = 0; g < groups.Count; g++)
-            if (groups[g].IsDrawn) count = GatherNew(groups[g].Members, stamp, count);
+        // Only groups in view can be drawn: a crowd's groups out of it are not looked at one by one.
+        var shown = culling.Shown;
+        for (var g = 0; g < shown.Count; g++)
+            if (shown[g].IsDrawn) count = GatherNew(shown[g].Members, stamp, count);
         return count;
     }
 
