@@ -90,12 +90,10 @@ public class SkeletonDrawnAsOneTests
             new[] { "up.shadow", "up.legFar", "between", "shadow", "legFar", "up.body", "body", "up.head", "up.eye", "head", "eye" },
             DrawnNames());
 
-        // Switched on again on a built rig, the one behind is whole again.
+        // Switched on again on a built rig, the one behind is whole again (the front one's parts all lie above 3).
         back.DrawsAsOne = true;
         host.Step();
-        Assert.Equal(
-            new[] { "up.shadow", "up.legFar", "up.body", "up.head", "up.eye", "between", "shadow", "legFar", "body", "head", "eye" },
-            DrawnNames());
+        Assert.Equal(whole, DrawnNames());
     }
 
     [Fact]
