@@ -122,6 +122,16 @@ public sealed class Transform
         MarkWorldDirty();
     }
 
+    /// <summary>Position, rotation and scale at once: one change for the children and the watcher to hear of, not three.</summary>
+    public void SetLocalPlacement(Vector2 position, float radians, Vector2 scale)
+    {
+        if (localPosition == position && localRotation == radians && localScale == scale) return;
+        localPosition = position;
+        localRotation = radians;
+        localScale = scale;
+        MarkWorldDirty();
+    }
+
     internal void MarkWorldDirty()
     {
         // Told even while dirty: a root moved twice between reads has moved twice.

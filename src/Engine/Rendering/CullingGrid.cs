@@ -31,6 +31,9 @@ internal sealed class CullingGrid : IPlacementWatcher
     private List<CullingGroup> shownBefore = new();
     private int stamp;
 
+    /// <summary>The groups found in view (on the widened view) by the latest culling; the others are neither posed nor drawn.</summary>
+    public IReadOnlyList<CullingGroup> Shown => shown;
+
     public void Add(CullingGroup group)
     {
         if (count == groups.Length)

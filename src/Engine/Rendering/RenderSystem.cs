@@ -139,9 +139,7 @@ public sealed class RenderSystem
         for (var i = 0; i < count; i++)
         {
             ref readonly var entry = ref sortEntries[i];
-            if (!camera.RendersLayer(entry.DrawingLayer)) continue;
-            ref var slot = ref DrawList.NextSlot();
-            if (gathered[entry.Slot].Renderer.TryBuildItem(this, ref slot) && BoundsOf(slot).Overlaps(view)) DrawList.TakeSlot();
+            if (camera.RendersLayer(entry.DrawingLayer)) gathered[entry.Slot].Renderer.AddItemsInView(this, DrawList, view);
         }
     }
 
@@ -176,15 +174,17 @@ public sealed class RenderSystem
         for (var i = 0; i < brains.Count; i++) brains[i].UpdateView(virtualCameras, deltaTime);
     }
 
-    /// <summary>Sprites and pictures fill their rectangle; the extent of other drawings is not worked out, so they are never culled.</summary>
-    private static WorldBounds BoundsOf(in DrawItem item) => item.Kind is DrawItemKind.Sprite or DrawItemKind.RenderTarget
-        ? WorldBounds.OfCentredRect(item.World, item.Size)
-        : WorldBounds.Everywhere;
+    /// <summary>
+    /// Whether the item can show in the view. Sprites and pictures fill their rectangle; the extent of other drawings
+    /// is not worked out, so they are never culled.
+    /// </summary>
+    internal static bool Shows(in WorldBounds view, in DrawItem item) =>
+        item.Kind is not (DrawItemKind.Sprite or DrawItemKind.RenderTarget) || WorldBounds.OfCentredRect(item.World, item.Size).Overlaps(view);
 
     /// <summary>
     /// The visible renderers with fresh keys, those of the last frame first in the order they were drawn, then
     /// the ones that came since. Keys rarely change between frames, so the list is nearly sorted already.
-    /// Renderers of groups that are not drawn are passed over.
+    /// Renderers of groups that are not drawn are passed over, and so are parts their skeleton draws.
     /// </summary>
     private int GatherInLastOrder()
     {
@@ -203,14 +203,15 @@ public sealed class RenderSystem
             ref var before = ref gatheredBefore[sortEntries[i].Slot];
             var renderer = before.Renderer;
             before = default;
-            if (renderer.RegistryIndex < 0 || !renderer.Visible || renderer.IsHidden) continue;
+            if (renderer.RegistryIndex < 0 || !renderer.Visible || renderer.IsHidden || renderer.IsDrawnByRig) continue;
             renderer.GatherStamp = stamp;
             count = Gather(renderer, count);
         }
         count = GatherNew(renderers.Ungrouped, stamp, count);
-        var groups = renderers.Groups;
-        for (var g = 0; g < groups.Count; g++)
-            if (groups[g].IsDrawn) count = GatherNew(groups[g].Members, stamp, count);
+        // Only groups in view can be drawn: a crowd's groups out of it are not looked at one by one.
+        var shown = culling.Shown;
+        for (var g = 0; g < shown.Count; g++)
+            if (shown[g].IsDrawn) count = GatherNew(shown[g].Members, stamp, count);
         return count;
     }
 
@@ -219,7 +220,7 @@ public sealed class RenderSystem
         for (var i = 0; i < candidates.Count; i++)
         {
             var renderer = candidates[i];
-            if (renderer.GatherStamp == stamp || !renderer.Visible) continue;
+            if (renderer.GatherStamp == stamp || !renderer.Visible || renderer.IsDrawnByRig) continue;
             renderer.GatherStamp = stamp;
             count = Gather(renderer, count);
         }

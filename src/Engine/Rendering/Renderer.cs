@@ -1,3 +1,5 @@
+using Engine.Animation;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -29,6 +31,12 @@ public abstract class Renderer : Behaviour
     /// <summary>The nearest enabled culling group above this renderer, while it is enabled.</summary>
     internal CullingGroup? Group;
 
+    /// <summary>The skeleton drawing that draws this part among its others while they share its sorting layer.</summary>
+    internal RigRenderer? Rig;
+
+    /// <summary>Drawn by its skeleton's drawing, so not gathered on its own.</summary>
+    internal bool IsDrawnByRig => Rig is { RegistryIndex: >= 0 } rig && SortingLayer == rig.SortingLayer;
+
     /// <summary>Registered, and in a group that no camera can see, even on the widened view: not posed.</summary>
     internal bool IsCulled => RegistryIndex >= 0 && Group is { IsInView: false };
 
@@ -41,4 +49,11 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Describes this frame's drawing in the slot, on the object's layer; false when there is nothing to draw.</summary>
     internal abstract bool TryBuildItem(RenderSystem system, ref DrawItem item);
+
+    /// <summary>Builds this frame's drawings straight into the draw list, keeping those that can show in the view.</summary>
+    internal virtual void AddItemsInView(RenderSystem system, DrawList list, in WorldBounds view)
+    {
+        ref var slot = ref list.NextSlot();
+        if (TryBuildItem(system, ref slot) && RenderSystem.Shows(view, slot)) list.TakeSlot();
+    }
 }

@@ -36,11 +36,15 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Mirrors the drawing top to bottom about the pivot.</summary>
     public bool FlipY { get; set; }
 
-    internal override bool TryBuildItem(RenderSystem system, ref DrawItem item)
+    internal override bool TryBuildItem(RenderSystem system, ref DrawItem item) =>
+        TryBuildItem(system, ref item, Transform.LocalToWorld, SceneObject.Layer);
+
+    /// <summary>The drawing placed by a world matrix worked out by the caller, on the caller's drawing layer.</summary>
+    internal bool TryBuildItem(RenderSystem system, ref DrawItem item, in Matrix3x2 objectToWorld, int layer)
     {
         if (Sprite.Length == 0) return false;
         var found = Resolve(system.Sprites, out var shape);
-        item.Begin(DrawItemKind.Sprite, SceneObject.Layer, CentreToObject() * Transform.LocalToWorld, found ? Color : SpriteLibrary.MissingColor);
+        item.Begin(DrawItemKind.Sprite, layer, CentreToObject() * objectToWorld, found ? Color : SpriteLibrary.MissingColor);
         item.Size = Size;
         item.SpriteName = Sprite;
         item.Shape = shape;

@@ -44,11 +44,17 @@ internal static class RigParts
             DrawOrder = drawOrder,
         };
 
-    /// <summary>Gives <paramref name="owner"/> a child <see cref="LOOK_NODE"/> with a skeleton of <paramref name="data"/> and its player.</summary>
-    public static SkeletonSingleAnimationPlayer AddLook(SceneObject owner, SkeletonData data, string skin, float mixSeconds, int sortingLayer)
+    /// <summary>
+    /// Gives <paramref name="owner"/> a child <see cref="LOOK_NODE"/> with a skeleton of <paramref name="data"/> and its player;
+    /// <paramref name="drawsAsOne"/> draws the rig as one drawing (see <see cref="Skeleton.DrawsAsOne"/>).
+    /// </summary>
+    public static SkeletonSingleAnimationPlayer AddLook(SceneObject owner, SkeletonData data, string skin, float mixSeconds, int sortingLayer, bool drawsAsOne = false)
     {
         var look = new SceneObject(LOOK_NODE) { Layer = owner.Layer };
-        var skeleton = look.AddComponent(new Skeleton { Data = data, InitialSkinName = skin, SortingLayer = sortingLayer, MixDuration = mixSeconds });
+        var skeleton = look.AddComponent(new Skeleton
+        {
+            Data = data, InitialSkinName = skin, SortingLayer = sortingLayer, MixDuration = mixSeconds, DrawsAsOne = drawsAsOne,
+        });
         var player = look.AddComponent(new SkeletonSingleAnimationPlayer());
         player.SkeletonAnimation.WorldSkeleton = skeleton;
         look.SetParent(owner);

@@ -49,10 +49,11 @@ public static class SheepRig
 
     /// <summary>
     /// Gives the sheep object its look: a child <see cref="RigParts.LOOK_NODE"/> with the skeleton and its player, drawn on
-    /// the given sorting layer. Flip the look node to turn the sheep.
+    /// the given sorting layer. Flip the look node to turn the sheep. A flock stands close: each sheep is drawn as one,
+    /// wholly in front of or behind its neighbours, so that one's legs never show over another's fleece.
     /// </summary>
     public static SkeletonSingleAnimationPlayer AddTo(SceneObject sheep, string skin = SheepSkins.IDLE, int sortingLayer = 0) =>
-        RigParts.AddLook(sheep, Data, skin, ANIMATION_MIX_SECONDS, sortingLayer);
+        RigParts.AddLook(sheep, Data, skin, ANIMATION_MIX_SECONDS, sortingLayer, drawsAsOne: true);
 
     private static SkeletonData Build() => new(RIG_NAME, Parts(), [.. SheepAnimations.Create(), .. ShearAnimations.Create()], SheepSkins.Create());
 

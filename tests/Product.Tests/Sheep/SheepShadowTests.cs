@@ -1,6 +1,9 @@
+using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Cameras;
 using Engine.Hosting;
+using Engine.Rendering;
 using Product.Content;
 using Product.Sheep;
 
@@ -34,5 +37,26 @@ public sealed class SheepShadowTests : IDisposable
         skeleton.Initialize(overwrite: true);
         host.Step();
         Assert.Equal(SortingLayers.FLAT, skeleton.GetPart(shadowPart).Renderer.SortingLayer);
+    }
+
+    [Fact]
+    public void Neighbours_are_drawn_whole_one_behind_the_other_over_the_shadows_of_both()
+    {
+        host.Runtime.CreateObject("camera").AddComponent<Camera>();
+        var template = SheepTemplate.Create(SortingLayers.ACTORS, SortingLayers.FLAT);
+        // Closer in height than a sheep's parts spread in drawing order: part by part, their legs and fleece would interleave.
+        foreach (var (x, y) in new[] { (-0.5f, 0.05f), (0.5f, 0f) })
+            host.Runtime.Instantiate(template).Transform.Position = new Vector2(x, y);
+        host.Step(2);
+
+        // "shadow" for either shadow, then who owns each other part: the sheep on the left stands behind.
+        var drawn = new List<string>();
+        var list = host.Runtime.Rendering.DrawList;
+        foreach (var item in list.ItemsOf(list.Passes[0]))
+        {
+            var owner = item.SpriteName == BuiltInSprites.SoftShadow ? "shadow" : item.World.Translation.X < 0f ? "left" : "right";
+            if (drawn.Count == 0 || drawn[^1] != owner) drawn.Add(owner);
+        }
+        Assert.Equal(new[] { "shadow", "left", "right" }, drawn);
     }
 }

@@ -18,8 +18,11 @@ internal struct PartPose
 
     /// <summary>The same pose, field by field as the transforms compare what they are given (a NaN never matches).</summary>
     public readonly bool Matches(in PartPose other) =>
-        Offset == other.Offset && Rotation == other.Rotation && Scale == other.Scale && Visible == other.Visible
-        && Tint.R == other.Tint.R && Tint.G == other.Tint.G && Tint.B == other.Tint.B && Tint.A == other.Tint.A;
+        Offset == other.Offset && Rotation == other.Rotation && Scale == other.Scale && LooksLike(other);
+
+    /// <summary>The same tint and visibility: what the part's renderer is given, wherever the part is.</summary>
+    public readonly bool LooksLike(in PartPose other) =>
+        Visible == other.Visible && Tint.R == other.Tint.R && Tint.G == other.Tint.G && Tint.B == other.Tint.B && Tint.A == other.Tint.A;
 
     /// <summary>Part way from one pose to another; what is shown switches at once to the target's.</summary>
     public static PartPose Blend(in PartPose from, in PartPose to, float weight) => new()

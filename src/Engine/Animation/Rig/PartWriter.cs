@@ -3,7 +3,7 @@ namespace Engine.Animation;
 /// <summary>
 /// Writes a skeleton's poses into its parts, remembering what each part was last given in arrays side by side
 /// rather than in the parts: most parts of a rig hold still while others move, and a part whose pose, slot and
-/// order are those it shows already is then not touched at all.
+/// order are those it shows already is then not touched at all. A part that only moves keeps its renderer as it is.
 /// </summary>
 internal sealed class PartWriter
 {
@@ -41,9 +41,10 @@ internal sealed class PartWriter
         for (var i = 0; i < shown.Length; i++)
         {
             if (!stale[i] && poses[i].Matches(shown[i])) continue;
+            var lookChanged = stale[i] || !poses[i].LooksLike(shown[i]);
             shown[i] = poses[i];
             stale[i] = false;
-            parts[i].Write(poses[i], layer, order);
+            parts[i].Write(poses[i], lookChanged, layer, order);
         }
     }
 }

@@ -24,6 +24,10 @@ public sealed class Skeleton : Behaviour, IListed
     private float deferredSeconds;
     private HandlerList<Skeleton> posed;
     private SceneObject? rig;
+    private RigRenderer? rigRenderer;
+    private bool drawsAsOne;
+    private int sortingLayer;
+    private int sortingOrder;
     private SpriteRenderer? drawnPart;
     private float timeScale = 1f;
     private bool flipX;
@@ -77,10 +81,43 @@ public sealed class Skeleton : Behaviour, IListed
         }
     }
 
-    public int SortingLayer { get; set; }
+    public int SortingLayer
+    {
+        get => sortingLayer;
+        set
+        {
+            sortingLayer = value;
+            if (rigRenderer != null) rigRenderer.SortingLayer = value;
+        }
+    }
 
     /// <summary>Base order of the parts; each adds its draw order.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            if (rigRenderer != null) rigRenderer.SortingOrder = value;
+        }
+    }
+
+    /// <summary>
+    /// Draws the parts as one drawing at the skeleton's sorting layer and order, back to front by their rig's draw
+    /// order (a part renderer's own sorting order is not looked at), instead of each at the order plus its draw order:
+    /// the whole character is then in front of or behind other drawings of its layer, and a crowd costs the draw list
+    /// one entry per character. A part put on another sorting layer is still drawn on its own there. Parts are drawn
+    /// on the skeleton's object layer.
+    /// </summary>
+    public bool DrawsAsOne
+    {
+        get => drawsAsOne;
+        set
+        {
+            drawsAsOne = value;
+            if (State != null) ApplyDrawsAsOne(State.Data);
+        }
+    }
 
     /// <summary>Mirrors the rig left to right.</summary>
     public bool FlipX
@@ -272,6 +309,7 @@ public sealed class Skeleton : Behaviour, IListed
     private void BuildRig(SkeletonData data)
     {
         drawnPart = null;
+        rigRenderer = null;
         rig?.DestroyImmediate();
         parts.Clear();
         var root = new SceneObject(RigNodeName) { Layer = SceneObject.Layer };
@@ -280,7 +318,7 @@ public sealed class Skeleton : Behaviour, IListed
         {
             var partData = data.Parts[i];
             var node = new SceneObject(partData.Name) { Layer = SceneObject.Layer };
-            var parentIndex = partData.Parent == null ? -1 : data.FindPartIndex(partData.Parent);
+            var parentIndex = data.ParentIndices[i];
             node.SetParent(parentIndex < 0 ? root : parts[parentIndex].SceneObject);
             var renderer = node.AddComponent<SpriteRenderer>();
             parts.Add(new SkeletonPart(partWriter, i, partData, node, renderer));
@@ -291,7 +329,17 @@ public sealed class Skeleton : Behaviour, IListed
         mixing = false;
         rig = root;
         ApplyFlip();
+        ApplyDrawsAsOne(data);
         root.SetParent(SceneObject);
+    }
+
+    /// <summary>The rig's drawing is made the first time it is asked for and switched off, not dropped, when no longer wanted.</summary>
+    private void ApplyDrawsAsOne(SkeletonData data)
+    {
+        if (rig == null) return;
+        if (drawsAsOne && rigRenderer == null)
+            rigRenderer = rig.AddComponent(new RigRenderer(parts, data) { SortingLayer = sortingLayer, SortingOrder = sortingOrder });
+        if (rigRenderer != null) rigRenderer.Enabled = drawsAsOne;
     }
 
     private void ApplyFlip()

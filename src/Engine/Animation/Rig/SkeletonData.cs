@@ -17,6 +17,8 @@ public sealed class SkeletonData
         Name = name;
         this.parts = parts.ToArray();
         for (var i = 0; i < this.parts.Length; i++) AddPart(this.parts[i], i);
+        ParentIndices = this.parts.Select(part => part.Parent == null ? -1 : FindPartIndex(part.Parent)).ToArray();
+        PartsBackToFront = Enumerable.Range(0, this.parts.Length).OrderBy(index => this.parts[index].DrawOrder).ToArray();
         Skins = (skins ?? Array.Empty<Skin>()).ToArray();
         foreach (var skin in Skins)
         {
@@ -40,6 +42,12 @@ public sealed class SkeletonData
     public IReadOnlyList<AnimationClip> Animations { get; }
 
     public IReadOnlyList<Skin> Skins { get; }
+
+    /// <summary>Each part's parent's index, or -1 for a part on the rig's root; parents come first.</summary>
+    internal int[] ParentIndices { get; }
+
+    /// <summary>Part indices back to front: by draw order, ties in part order. Shared by every skeleton of the rig.</summary>
+    internal int[] PartsBackToFront { get; }
 
     public AnimationClip? FindAnimation(string name) => animationsByName.GetValueOrDefault(name);
 

@@ -18,6 +18,7 @@ public sealed class SkeletonPart
         Index = index;
         Data = data;
         SceneObject = sceneObject;
+        Transform = sceneObject.Transform;
         Renderer = renderer;
     }
 
@@ -29,7 +30,7 @@ public sealed class SkeletonPart
 
     public SceneObject SceneObject { get; }
 
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform { get; }
 
     public SpriteRenderer Renderer { get; }
 
@@ -62,13 +63,11 @@ public sealed class SkeletonPart
         Color = skin != null && skin.TryGetColor(Name, out var dressedColor) ? dressedColor : Data.Color;
     }
 
-    /// <summary>Writes the pose into the part's transform and renderer.</summary>
-    internal void Write(in PartPose pose, int sortingLayer, int sortingOrder)
+    /// <summary>Writes the pose into the part's transform and, when <paramref name="lookChanged"/>, its renderer.</summary>
+    internal void Write(in PartPose pose, bool lookChanged, int sortingLayer, int sortingOrder)
     {
-        var transform = Transform;
-        transform.LocalPosition = Data.Position + pose.Offset;
-        transform.LocalRotation = Data.Rotation + pose.Rotation;
-        transform.LocalScale = Data.Scale * pose.Scale;
+        Transform.SetLocalPlacement(Data.Position + pose.Offset, Data.Rotation + pose.Rotation, Data.Scale * pose.Scale);
+        if (!lookChanged) return;
 
         var visible = attachment != null && pose.Visible;
         if (Renderer.Enabled != visible) Renderer.Enabled = visible;

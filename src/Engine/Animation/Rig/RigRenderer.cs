@@ -1,0 +1,131 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Animation;
+
+/// <summary>
+/// Draws a skeleton's parts as one entry of the draw list, at the skeleton's sorting key: a crowd's characters are
+/// gathered, sorted and culled one per character instead of one per part, and each character stands wholly in
+/// front of or behind its neighbour. It sits on the rig node and works out the parts' world matrices down the rig
+/// in one pass from that node's, instead of through every part's own lazy matrix. What a part shows is still what
+/// its renderer and its transform say. A part put on another sorting layer than the skeleton's is drawn on its
+/// own, among that layer's drawings.
+/// </summary>
+internal sealed class RigRenderer : Renderer, IPlacementWatcher
+{
+    private readonly SpriteRenderer[] renderers;
+    private readonly Transform[] transforms;
+    /// <summary>The rig's, shared: each part's parent's index, or -1 for a part hanging from the rig node.</summary>
+    private readonly int[] parents;
+    /// <summary>The rig's, shared: part indices back to front.</summary>
+    private readonly int[] backToFront;
+    private readonly Placement[] placements;
+    /// <summary>Parts whose transform already had a watcher: their placement is read again every time.</summary>
+    private readonly bool hasUnwatchedParts;
+    /// <summary>A part's local placement changed since the parts were last placed.</summary>
+    private bool partsMoved = true;
+    /// <summary>The draw list build the placements were brought up to date for, so a second camera reuses them.</summary>
+    private int placedStamp;
+
+    /// <param name="parts">The built parts, in the rig's order.</param>
+    public RigRenderer(IReadOnlyList<SkeletonPart> parts, SkeletonData data)
+    {
+        renderers = parts.Select(part => part.Renderer).ToArray();
+        transforms = parts.Select(part => part.Transform).ToArray();
+        parents = data.ParentIndices;
+        backToFront = data.PartsBackToFront;
+        placements = new Placement[parts.Count];
+        for (var i = 0; i < parts.Count; i++)
+        {
+            renderers[i].Rig = this;
+            placements[i].IsStale = true;
+            var transform = transforms[i];
+            if (transform.Watcher == null)
+            {
+                transform.Watcher = this;
+                transform.WatcherSlot = i;
+                placements[i].IsWatched = true;
+            }
+            else hasUnwatchedParts = true;
+        }
+    }
+
+    /// <summary>Parts are many items: they are built in <see cref="AddItemsInView"/>.</summary>
+    internal override bool TryBuildItem(RenderSystem system, ref DrawItem item) => false;
+
+    internal override void AddItemsInView(RenderSystem system, DrawList list, in WorldBounds view)
+    {
+        if (placedStamp != GatherStamp)
+        {
+            PlaceParts();
+            placedStamp = GatherStamp;
+        }
+        var layer = SceneObject.Layer;
+        foreach (var index in backToFront)
+        {
+            var part = renderers[index];
+            if (part.RegistryIndex < 0 || !part.Visible || !part.IsDrawnByRig) continue;
+            ref var slot = ref list.NextSlot();
+            if (part.TryBuildItem(system, ref slot, placements[index].World, layer) && RenderSystem.Shows(view, slot)) list.TakeSlot();
+        }
+    }
+
+    void IPlacementWatcher.PlacementChanged(Transform transform)
+    {
+        placements[transform.WatcherSlot].IsStale = true;
+        partsMoved = true;
+    }
+
+    /// <summary>
+    /// Works out again only the world matrices of parts that moved, or whose parent did: most parts of a rig hold
+    /// still from frame to frame, and a turned part's matrix costs a sine and a cosine. The rig node's matrix is read
+    /// clean here, so its next move, or a move above it, reaches the parts that hang from it as a change of theirs.
+    /// </summary>
+    private void PlaceParts()
+    {
+        if (!partsMoved) return;
+        partsMoved = hasUnwatchedParts;
+        var rigToWorld = Transform.LocalToWorld;
+        for (var i = 0; i < placements.Length; i++)
+        {
+            ref var placement = ref placements[i];
+            var parent = parents[i];
+            var moved = parent >= 0 && placements[parent].Moved;
+            if (placement.IsStale)
+            {
+                placement.Local = LocalMatrixOf(transforms[i]);
+                placement.IsStale = !placement.IsWatched;
+                moved = true;
+            }
+            placement.Moved = moved;
+            if (moved) placement.World = placement.Local * (parent < 0 ? rigToWorld : placements[parent].World);
+        }
+    }
+
+    /// <summary>
+    /// The transform's local matrix with its rotation's sine and cosine taken in one call, where the transform's own
+    /// first brings the angle into range and looks out for right angles: a drawing needs neither, and walking legs
+    /// turn every frame.
+    /// </summary>
+    private static Matrix3x2 LocalMatrixOf(Transform transform)
+    {
+        var rotation = transform.LocalRotation;
+        var (sin, cos) = rotation == 0f ? (0f, 1f) : MathF.SinCos(rotation);
+        var scale = transform.LocalScale;
+        var position = transform.LocalPosition;
+        return new Matrix3x2(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, position.X, position.Y);
+    }
+
+    /// <summary>A part's local and world matrices as last worked out.</summary>
+    private struct Placement
+    {
+        public Matrix3x2 Local;
+        public Matrix3x2 World;
+        /// <summary>The transform may have changed since <see cref="Local"/> was read.</summary>
+        public bool IsStale;
+        /// <summary>The transform tells this renderer of its changes.</summary>
+        public bool IsWatched;
+        /// <summary>The world matrix changed in the latest placing.</summary>
+        public bool Moved;
+    }
+}
