@@ -94,26 +94,32 @@ public class SkeletonDrawnAsOneTests
         back.DrawsAsOne = true;
         host.Step();
         Assert.Equal(whole, DrawnNames());
+
+        // A new order moves the whole drawing; drawn part by part again, each part is at the new order plus its draw order.
+        back.SortingOrder = 4;
+        host.Step();
+        Assert.Equal(["between", "up.shadow", "up.legFar", "up.body", "up.head", "up.eye", "shadow", "legFar", "body", "head", "eye"], DrawnNames());
+        back.DrawsAsOne = false;
+        host.Step();
+        Assert.Equal(["between", "up.shadow", "shadow", "up.legFar", "legFar", "up.body", "body", "up.head", "up.eye", "head", "eye"], DrawnNames());
     }
 
     [Fact]
-    public void APartPutOnAnotherLayerIsDrawnAmongThatLayersDrawingsAndComesBackWhenPutBack()
+    public void APartPutOnAnotherLayerIsDrawnAmongThatLayersDrawingsThroughARebuildAndComesBackWhenPutBack()
     {
         Sprite("ground5", 0, 5);
         Sprite("ground15", 0, 15);
         var skeleton = Spawn("critter", Vector2.Zero, sortingOrder: 0, sortingLayer: 1);
-        Action<Skeleton> toGround = posed =>
-        {
-            var shadow = posed.GetPart("shadow").Renderer;
-            shadow.SortingLayer = 0;
-            shadow.SortingOrder = 10;
-        };
-        skeleton.Posed += toGround;
-        host.Step();
-        Assert.Equal(new[] { "ground5", "shadow", "ground15", "legFar", "body", "head", "eye" }, DrawnNames());
+        string[] onTheGround = ["ground5", "shadow", "ground15", "legFar", "body", "head", "eye"];
+        skeleton.SetPartSorting("shadow", sortingLayer: 0, sortingOrder: 10);
+        host.Step(2);
+        Assert.Equal(onTheGround, DrawnNames());
 
-        // Without the handler the next pose puts the shadow back among the rig's parts.
-        skeleton.Posed -= toGround;
+        skeleton.Initialize(overwrite: true);
+        host.Step();
+        Assert.Equal(onTheGround, DrawnNames());
+
+        skeleton.ClearPartSorting("shadow");
         host.Step();
         Assert.Equal(new[] { "ground5", "ground15", "shadow", "legFar", "body", "head", "eye" }, DrawnNames());
     }

@@ -23,6 +23,20 @@ internal sealed class PartWriter
         MarkAllStale();
     }
 
+    /// <summary>
+    /// The parts are drawn at their skeleton's order as one drawing, so a new order of the skeleton's is not written into
+    /// every part; turning this off writes it at the next pose.
+    /// </summary>
+    public bool IsDrawnAsOne
+    {
+        get;
+        set
+        {
+            if (field && !value) MarkAllStale();
+            field = value;
+        }
+    }
+
     /// <summary>The pose last written into the part.</summary>
     public PartPose Shown(int index) => shown[index];
 
@@ -32,12 +46,9 @@ internal sealed class PartWriter
 
     public void Write(PartPose[] poses, int layer, int order)
     {
-        if (layer != sortingLayer || order != sortingOrder)
-        {
-            MarkAllStale();
-            sortingLayer = layer;
-            sortingOrder = order;
-        }
+        if (layer != sortingLayer || (order != sortingOrder && !IsDrawnAsOne)) MarkAllStale();
+        sortingLayer = layer;
+        sortingOrder = order;
         for (var i = 0; i < shown.Length; i++)
         {
             if (!stale[i] && poses[i].Matches(shown[i])) continue;

@@ -12,6 +12,8 @@ public sealed class Skeleton : Behaviour, IListed
     public const string RigNodeName = "Rig";
 
     private readonly List<SkeletonPart> parts = new();
+    /// <summary>Parts drawn at a sorting of their own, by name, so that a rebuilt rig keeps them.</summary>
+    private readonly List<(string Part, PartSorting Sorting)> partSortings = new();
     private PartPose[] poses = Array.Empty<PartPose>();
     private PartPose[] mixFrom = Array.Empty<PartPose>();
     private PartWriter? writer;
@@ -203,6 +205,34 @@ public sealed class Skeleton : Behaviour, IListed
         foreach (var part in parts) part.ToSetup(Skin);
     }
 
+    /// <summary>
+    /// Draws the named part at this sorting layer and order whatever the skeleton's, also once the rig is rebuilt: a
+    /// shadow, say, lies on the ground's layer under every standing thing. A rig without the part ignores it.
+    /// </summary>
+    public void SetPartSorting(string partName, int sortingLayer, int sortingOrder)
+    {
+        var sorting = new PartSorting(sortingLayer, sortingOrder);
+        var index = PartSortingIndex(partName);
+        if (index >= 0) partSortings[index] = (partName, sorting);
+        else partSortings.Add((partName, sorting));
+        if (FindPart(partName) is { } part) part.SortingOverride = sorting;
+    }
+
+    /// <summary>The named part follows the skeleton's sorting again from the next pose.</summary>
+    public void ClearPartSorting(string partName)
+    {
+        if (PartSortingIndex(partName) is var index and >= 0) partSortings.RemoveAt(index);
+        if (FindPart(partName) is { } part) part.SortingOverride = null;
+    }
+
+    // A loop, not a search with a lambda: sheep leave and join the field in play, and a capturing lambda allocates.
+    private int PartSortingIndex(string partName)
+    {
+        for (var i = 0; i < partSortings.Count; i++)
+            if (partSortings[i].Part == partName) return i;
+        return -1;
+    }
+
     public SkeletonPart? FindPart(string name)
     {
         var index = State?.Data.FindPartIndex(name) ?? -1;
@@ -326,6 +356,8 @@ public sealed class Skeleton : Behaviour, IListed
         poses = new PartPose[parts.Count];
         mixFrom = new PartPose[parts.Count];
         writer = partWriter;
+        foreach (var (part, sorting) in partSortings)
+            if (data.FindPartIndex(part) is var index and >= 0) parts[index].SortingOverride = sorting;
         mixing = false;
         rig = root;
         ApplyFlip();
@@ -340,6 +372,7 @@ public sealed class Skeleton : Behaviour, IListed
         if (drawsAsOne && rigRenderer == null)
             rigRenderer = rig.AddComponent(new RigRenderer(parts, data) { SortingLayer = sortingLayer, SortingOrder = sortingOrder });
         if (rigRenderer != null) rigRenderer.Enabled = drawsAsOne;
+        writer!.IsDrawnAsOne = drawsAsOne;
     }
 
     private void ApplyFlip()

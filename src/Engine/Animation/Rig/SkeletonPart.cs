@@ -10,6 +10,7 @@ public sealed class SkeletonPart
 {
     private readonly PartWriter writer;
     private Attachment? attachment;
+    private PartSorting? sortingOverride;
     private Color color = Color.White;
 
     internal SkeletonPart(PartWriter writer, int index, PartData data, SceneObject sceneObject, SpriteRenderer renderer)
@@ -56,6 +57,20 @@ public sealed class SkeletonPart
         }
     }
 
+    /// <summary>Drawn at this sorting layer and order whatever the skeleton's; null follows the skeleton. Given to the renderer at once.</summary>
+    internal PartSorting? SortingOverride
+    {
+        get => sortingOverride;
+        set
+        {
+            sortingOverride = value;
+            writer.MarkStale(Index);
+            if (value is not { } sorting) return;
+            Renderer.SortingLayer = sorting.Layer;
+            Renderer.SortingOrder = sorting.Order;
+        }
+    }
+
     /// <summary>Puts the attachment and colour back to what the skin (or, without one, the rig) gives.</summary>
     internal void ToSetup(Skin? skin)
     {
@@ -76,8 +91,9 @@ public sealed class SkeletonPart
         Renderer.Size = attachment.Size;
         Renderer.Pivot = attachment.Pivot;
         Renderer.Color = color * pose.Tint;
-        Renderer.SortingLayer = sortingLayer;
-        Renderer.SortingOrder = sortingOrder + Data.DrawOrder;
+        var sorting = sortingOverride ?? new PartSorting(sortingLayer, sortingOrder + Data.DrawOrder);
+        Renderer.SortingLayer = sorting.Layer;
+        Renderer.SortingOrder = sorting.Order;
     }
 
     public override string ToString() => Name;
