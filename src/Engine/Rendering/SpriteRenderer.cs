@@ -36,19 +36,33 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Mirrors the drawing top to bottom about the pivot.</summary>
     public bool FlipY { get; set; }
 
-    internal override bool TryBuildItem(RenderSystem system, ref DrawItem item) =>
-        TryBuildItem(system, ref item, Transform.LocalToWorld, SceneObject.Layer);
-
-    /// <summary>The drawing placed by a world matrix worked out by the caller, on the caller's drawing layer.</summary>
-    internal bool TryBuildItem(RenderSystem system, ref DrawItem item, in Matrix3x2 objectToWorld, int layer)
+    internal override bool TryBuildItem(RenderSystem system, ref DrawItem item)
     {
         if (Sprite.Length == 0) return false;
+        Fill(system, ref item, CentreToObject() * Transform.LocalToWorld, SceneObject.Layer);
+        return true;
+    }
+
+    /// <summary>
+    /// The drawing placed by a world matrix worked out by the caller, on the caller's drawing layer, when it can show
+    /// in the view: the bounds are looked at first, so that a part outside the view costs no item.
+    /// </summary>
+    internal bool TryBuildItemInView(RenderSystem system, ref DrawItem item, in Matrix3x2 objectToWorld, int layer, in WorldBounds view)
+    {
+        if (Sprite.Length == 0) return false;
+        var world = CentreToObject() * objectToWorld;
+        if (!WorldBounds.OfCentredRect(world, Size).Overlaps(view)) return false;
+        Fill(system, ref item, world, layer);
+        return true;
+    }
+
+    private void Fill(RenderSystem system, ref DrawItem item, in Matrix3x2 world, int layer)
+    {
         var found = Resolve(system.Sprites, out var shape);
-        item.Begin(DrawItemKind.Sprite, layer, CentreToObject() * objectToWorld, found ? Color : SpriteLibrary.MissingColor);
+        item.Begin(DrawItemKind.Sprite, layer, world, found ? Color : SpriteLibrary.MissingColor);
         item.Size = Size;
         item.SpriteName = Sprite;
         item.Shape = shape;
-        return true;
     }
 
     /// <summary>Moves the sprite's centre off the pivot, then mirrors: one matrix instead of building and multiplying two.</summary>

@@ -66,7 +66,7 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
             var part = renderers[index];
             if (part.RegistryIndex < 0 || !part.Visible || !part.IsDrawnByRig) continue;
             ref var slot = ref list.NextSlot();
-            if (part.TryBuildItem(system, ref slot, placements[index].World, layer) && RenderSystem.Shows(view, slot)) list.TakeSlot();
+            if (part.TryBuildItemInView(system, ref slot, placements[index].World, layer, view)) list.TakeSlot();
         }
     }
 
