@@ -175,13 +175,6 @@ public sealed class RenderSystem
     }
 
     /// <summary>
-    /// Whether the item can show in the view. Sprites and pictures fill their rectangle; the extent of other drawings
-    /// is not worked out, so they are never culled.
-    /// </summary>
-    internal static bool Shows(in WorldBounds view, in DrawItem item) =>
-        item.Kind is not (DrawItemKind.Sprite or DrawItemKind.RenderTarget) || WorldBounds.OfCentredRect(item.World, item.Size).Overlaps(view);
-
-    /// <summary>
     /// The visible renderers with fresh keys, those of the last frame first in the order they were drawn, then
     /// the ones that came since. Keys rarely change between frames, so the list is nearly sorted already.
     /// Renderers of groups that are not drawn are passed over, and so are parts their skeleton draws.

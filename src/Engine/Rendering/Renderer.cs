@@ -54,6 +54,13 @@ public abstract class Renderer : Behaviour
     internal virtual void AddItemsInView(RenderSystem system, DrawList list, in WorldBounds view)
     {
         ref var slot = ref list.NextSlot();
-        if (TryBuildItem(system, ref slot) && RenderSystem.Shows(view, slot)) list.TakeSlot();
+        if (TryBuildItem(system, ref slot) && Shows(view, slot)) list.TakeSlot();
     }
+
+    /// <summary>
+    /// Whether the item can show in the view. Sprites and pictures fill their rectangle; the extent of other drawings
+    /// is not worked out, so they are never culled.
+    /// </summary>
+    private static bool Shows(in WorldBounds view, in DrawItem item) =>
+        item.Kind is not (DrawItemKind.Sprite or DrawItemKind.RenderTarget) || WorldBounds.OfCentredRect(item.World, item.Size).Overlaps(view);
 }

@@ -10,7 +10,7 @@ internal sealed class AudioRandom
 {
     private const int Seed = 0x5EED_A0D1;
 
-    public RandomGenerator Generator { get; } = new(Seed);
+    private readonly RandomGenerator generator = new(Seed);
 
-    public static RandomGenerator Stream => RunRoot.Current.Get<AudioRandom>().Generator;
+    public static RandomGenerator Stream => RunRoot.Current.Get<AudioRandom>().generator;
 }
