@@ -6,9 +6,9 @@ namespace Benchmarks.Sheep;
 
 /// <summary>
 /// The sheep benchmark's bare step, frame and draw list timed in one process, in short blocks that take turns, and
-/// the medians of the blocks. Both sides of a ratio see the same load and the same world: in BenchmarkDotNet's
-/// processes of their own the two worlds drift apart (the bare step leaves the grazing third moving as it last did),
-/// and the ratio comes out flattered, at times below 1. Also prints where the frame's time went, phase by phase.
+/// the medians of the blocks. Both sides of a ratio see the same load and the same world, which BenchmarkDotNet's
+/// processes of their own cannot promise on a shared machine. Also prints where the frame's time went, phase by
+/// phase.
 /// </summary>
 public static class InterleavedSheepFrames
 {
