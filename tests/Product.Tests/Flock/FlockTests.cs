@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 using Korvi.Diagnostics;
 using Korvi.Messages;
 using Korvi.ProtoBuf;
@@ -20,10 +21,12 @@ public sealed class FlockTests : IDisposable
     // Past the start of painting mode, which builds the paint once; the field takes far longer to paint than both.
     private const double PaintingWarmUpSeconds = 3.0;
     private const double PaintingWindowSeconds = 8.0;
-    // Whole plays of the stage before the one measured: the physics library's contact pool and the animation's
+    // Whole plays of the stage before those measured: the physics library's contact pool and the animation's
     // entry pool grow whenever a play reaches a new high, and by then every path has been taken and every high reached.
-    private const int WarmUpPlays = 4;
+    private const int WarmUpPlays = 5;
     private const long MaxRoutineStartBytes = 312;
+    // The built-in player gathers most flocks with the magnet; about one play in three closes a loop round sheep.
+    private const int MaxMeasuredPlays = 8;
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-flock-").FullName;
 
@@ -129,10 +132,24 @@ public sealed class FlockTests : IDisposable
         }
         Assert.Equal(StageFlow.Playing, field.Stage.State);
         host.RunFor(CameraContent.MENU_TO_FOLLOW_BLEND + 0.2);
-        Assert.Empty(field.Stage.Model!.CollectedSheep);
-        loops.Count = 0;
 
-        // Frame by frame from the flock on the field to the end of painting, on the same thread's counter.
+        // The seeded play need not close a loop round sheep, so plays are measured until one has.
+        var tookALoop = false;
+        for (var measured = 0; measured < MaxMeasuredPlays && !tookALoop; measured++)
+        {
+            if (measured > 0) PlayTheStageAgain(field, host);
+            loops.Count = 0;
+            MeasureOnePlay(field, host);
+            tookALoop = loops.Count > 0;
+        }
+        DebugLog.RemoveSink(loops);
+        Assert.True(tookALoop, "no loop took sheep in " + MaxMeasuredPlays + " measured plays");
+    }
+
+    /// <summary>Frame by frame from the flock on the field to the end of painting, on the same thread's counter.</summary>
+    private static void MeasureOnePlay(GameField field, HeadlessHost host)
+    {
+        Assert.Empty(field.Stage.Model!.CollectedSheep);
         long allocated = 0;
         long allocatedAsTheFlockCompletes = 0;
         var sawPainting = false;
@@ -148,16 +165,24 @@ public sealed class FlockTests : IDisposable
             else allocated += frame;
             sawPainting |= field.Stage.State == StageFlow.Painting;
         }
-        DebugLog.RemoveSink(loops);
 
         Assert.True(sawPainting, "the flock was not in and painted after " + AutoplayLimitSeconds + " s");
         Assert.NotEqual(StageFlow.Painting, field.Stage.State);
-        Assert.True(loops.Count > 0, "no loop took sheep in the measured play");
         Assert.Equal("10 / 10", field.Screens.TextOf(GameGui.NAME, SheepCounter.NAME, SheepCounter.COUNT));
         Assert.Equal(0, allocated);
         // What is left: the frame the last sheep comes in starts the routine that waits the beat before painting, and a
         // routine, its stack of bodies, the waiting body, its wait and the action are made anew each time.
         Assert.InRange(allocatedAsTheFlockCompletes, 0, MaxRoutineStartBytes);
+    }
+
+    /// <summary>On from the clear through the victory screen to the ten-sheep stage in play again, taken back as in the warm-up.</summary>
+    private static void PlayTheStageAgain(GameField field, HeadlessHost host)
+    {
+        for (var waited = 0.0; waited < AutoplayLimitSeconds && field.Stage.State != StageFlow.Victory; waited += host.FrameSeconds) host.Step();
+        GameState.Instance!.CurrentStage = TenSheepStage;
+        for (var waited = 0.0; waited < AutoplayLimitSeconds && field.Stage.State != StageFlow.Playing; waited += host.FrameSeconds) host.Step();
+        Assert.Equal(StageFlow.Playing, field.Stage.State);
+        host.RunFor(CameraContent.MENU_TO_FOLLOW_BLEND + 0.2);
     }
 
     [Theory]

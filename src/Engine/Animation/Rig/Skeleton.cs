@@ -11,6 +11,12 @@ public sealed class Skeleton : Behaviour, IListed
 {
     public const string RigNodeName = "Rig";
 
+    /// <summary>
+    /// Out of view, a skeleton advances once in this many frames (a power of two): unseen, its animations only time
+    /// its events, and those a few frames late go unnoticed, while a big flock is almost all out of view.
+    /// </summary>
+    private const int OutOfViewTurns = 4;
+
     private readonly List<SkeletonPart> parts = new();
     /// <summary>Parts drawn at a sorting of their own, by name, so that a rebuilt rig keeps them.</summary>
     private readonly List<(string Part, PartSorting Sorting)> partSortings = new();
@@ -249,13 +255,14 @@ public sealed class Skeleton : Behaviour, IListed
     public void Advance(float seconds) => Advance(seconds, IsOutOfView, null);
 
     /// <summary>
-    /// The frame's advance. Out of view nothing is drawn, so the skeleton advances every other frame with the time
-    /// of both (its events come at most a frame late); skeletons take turns, so every frame costs alike.
+    /// The frame's advance. Out of view nothing is drawn, so the skeleton advances only every
+    /// <see cref="OutOfViewTurns"/>th frame, with the time of all of them (its events come at most that many frames
+    /// less one late); skeletons take turns, so every frame costs alike.
     /// </summary>
     internal void Tick(float seconds, int frame, EngineLog log)
     {
         var outOfView = IsOutOfView;
-        if (outOfView && ((frame + ((IListed)this).ListSlot) & 1) != 0)
+        if (outOfView && ((frame + ((IListed)this).ListSlot) & (OutOfViewTurns - 1)) != 0)
         {
             deferredSeconds += seconds;
             return;
