@@ -178,6 +178,34 @@ public class SkeletonDrawnAsOneTests
         Assert.Equal(new[] { "shadow", "legFar", "body", "head" }, DrawnNames());
     }
 
+    [Fact]
+    public void ARigJustOutsideTheViewIsNotPosedUntilItComesIntoViewAndThenIsDrawnAtItsTime()
+    {
+        var group = Runtime.CreateObject("group");
+        var culling = group.AddComponent(new CullingGroup { Radius = 1f });
+        // In the view widened by the group's radius, but not in the view itself.
+        group.Transform.Position = new Vector2(4.3f, 0f);
+        var skeleton = Spawn("critter", Vector2.Zero, sortingOrder: 0, parent: group);
+        skeleton.State!.SetAnimation(0, "nod", loop: true);
+        var poses = 0;
+        skeleton.Posed += _ => poses++;
+        host.Step();
+        poses = 0;
+
+        host.Step(3);
+        Assert.True(culling.IsInView);
+        Assert.False(skeleton.IsOutOfView);
+        Assert.Equal(0, poses);
+        Assert.Empty(DrawnNames());
+
+        group.Transform.Position = new Vector2(2f, 0f);
+        host.Step();
+        Assert.Equal(1, poses);
+        var head = Drawn().ToArray().Single(item => item.SpriteName == "head").World;
+        var nod = skeleton.State.GetCurrent(0)!.TrackTime % 1f;
+        Assert.Equal(0.4f + nod, MathF.Atan2(head.M12, head.M11), 3);
+    }
+
     private static void AssertNear(Matrix3x2 expected, Matrix3x2 actual)
     {
         float[] want = [expected.M11, expected.M12, expected.M21, expected.M22, expected.M31, expected.M32];

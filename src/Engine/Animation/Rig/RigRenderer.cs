@@ -13,6 +13,7 @@ namespace Engine.Animation;
 /// </summary>
 internal sealed class RigRenderer : Renderer, IPlacementWatcher
 {
+    private readonly Skeleton skeleton;
     private readonly SpriteRenderer[] renderers;
     private readonly Transform[] transforms;
     /// <summary>The rig's, shared: each part's parent's index, or -1 for a part hanging from the rig node.</summary>
@@ -27,9 +28,11 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
     /// <summary>The draw list build the placements were brought up to date for, so a second camera reuses them.</summary>
     private int placedStamp;
 
+    /// <param name="skeleton">Whose rig this draws; it may have held its pose back until the rig is drawn.</param>
     /// <param name="parts">The built parts, in the rig's order.</param>
-    public RigRenderer(IReadOnlyList<SkeletonPart> parts, SkeletonData data)
+    public RigRenderer(Skeleton skeleton, IReadOnlyList<SkeletonPart> parts, SkeletonData data)
     {
+        this.skeleton = skeleton;
         renderers = parts.Select(part => part.Renderer).ToArray();
         transforms = parts.Select(part => part.Transform).ToArray();
         parents = data.ParentIndices;
@@ -55,6 +58,7 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
 
     internal override void AddItemsInView(RenderSystem system, DrawList list, in WorldBounds view)
     {
+        skeleton.WritePendingPose();
         if (placedStamp != GatherStamp)
         {
             PlaceParts();

@@ -28,6 +28,8 @@ public sealed class Skeleton : Behaviour, IListed
     private bool mixing;
     /// <summary>The mix's starting pose is still to be taken from the parts, which keep it until the next pose is written.</summary>
     private bool mixFromPending;
+    /// <summary>The pose is to be written when the rig's drawing is next drawn (see <see cref="WriteOrDeferPose"/>).</summary>
+    private bool posePending;
     private int seenSwitches;
     private float deferredSeconds;
     private HandlerList<Skeleton> posed;
@@ -281,7 +283,7 @@ public sealed class Skeleton : Behaviour, IListed
         if (state.Switches != seenSwitches) BeginMix(state.Switches);
         state.Update(seconds * timeScale);
         mixElapsed += seconds * timeScale;
-        if (!outOfView) WritePose();
+        if (!outOfView) WriteOrDeferPose();
         if (!state.HasQueuedEvents) return;
         if (log == null && TryGetRuntime(out var runtime)) log = runtime.Log;
         if (log != null) state.DrainEvents(log);
@@ -296,8 +298,25 @@ public sealed class Skeleton : Behaviour, IListed
 
     protected override void OnDisable() => Runtime.Animation.Remove(this);
 
+    /// <summary>
+    /// A rig drawn as one that is in the widened view but not in the view itself (about a quarter of a crowd's rigs
+    /// near the view) is not posed: its drawing writes the pose when it comes into view, before placing the parts.
+    /// </summary>
+    private void WriteOrDeferPose()
+    {
+        if (rigRenderer is { IsHidden: true }) posePending = true;
+        else WritePose();
+    }
+
+    /// <summary>Writes the pose the skeleton held back while its rig was not drawn; called by the rig's drawing.</summary>
+    internal void WritePendingPose()
+    {
+        if (posePending) WritePose();
+    }
+
     private void WritePose()
     {
+        posePending = false;
         var state = State!;
         if (state.Switches != seenSwitches) BeginMix(state.Switches);
         for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Rest;
@@ -377,7 +396,7 @@ public sealed class Skeleton : Behaviour, IListed
     {
         if (rig == null) return;
         if (drawsAsOne && rigRenderer == null)
-            rigRenderer = rig.AddComponent(new RigRenderer(parts, data) { SortingLayer = sortingLayer, SortingOrder = sortingOrder });
+            rigRenderer = rig.AddComponent(new RigRenderer(this, parts, data) { SortingLayer = sortingLayer, SortingOrder = sortingOrder });
         if (rigRenderer != null) rigRenderer.Enabled = drawsAsOne;
         writer!.IsDrawnAsOne = drawsAsOne;
     }
