@@ -28,7 +28,6 @@ public class SheepFrameBenchmarks
     /// <summary>The largest map's follow camera.</summary>
     private const float FollowCameraSize = 8f;
     private const int WarmUpFrames = 200;
-    private const int ChaseCycleFrames = 2 * ChaseFramesPerSide;
     private const int StatesInTurn = 3;
     private const int ChaseFramesPerSide = 50;
     /// <summary>Far enough that every chased sheep runs nearly straight along the field's width.</summary>
@@ -37,7 +36,7 @@ public class SheepFrameBenchmarks
     private readonly List<SheepMovementController> chased = new();
     private readonly List<SheepModel> herded = new();
     private readonly List<SheepModel> grazing = new();
-    /// <summary>The grazers' velocities through one chase cycle of real frames, grazer by grazer within a frame.</summary>
+    /// <summary>Each grazer's velocity as the warm-up left it: standing still, or wandering one way.</summary>
     private Vector2[] grazingVelocities = [];
     private HeadlessHost host = null!;
     private Transform chaser = null!;
@@ -79,8 +78,8 @@ public class SheepFrameBenchmarks
             sheep.GetComponent<SheepMovementController>()!.SetInHerd();
             sheep.IsInHerd = true;
         }
-        for (var i = 0; i < WarmUpFrames - ChaseCycleFrames; i++) SheepFrame();
-        RecordGrazing();
+        for (var i = 0; i < WarmUpFrames; i++) SheepFrame();
+        grazingVelocities = grazing.Select(sheep => sheep.Velocity).ToArray();
     }
 
     [GlobalCleanup]
@@ -88,15 +87,16 @@ public class SheepFrameBenchmarks
 
     /// <summary>
     /// The bare physics step of the same bodies moving the same way: the chased sheep are given the flight
-    /// velocity straight and the grazers replay their recorded wander, with none of the game's logic, animation or
+    /// velocity straight and the grazers walk as they last did, with none of the game's logic, animation or
     /// drawing. Contacts are still delivered (the step records them for delivery), which reaches the sheep's few
     /// contact handlers.
     /// </summary>
     [Benchmark(Baseline = true)]
     public void PhysicsStep()
     {
-        ReplayGrazing();
-        var away = new Vector2(-NextChaserSide() * SheepContent.FLEE_SPEED, 0f);
+        var side = NextChaserSide();
+        WalkGrazers(side);
+        var away = new Vector2(-side * SheepContent.FLEE_SPEED, 0f);
         foreach (var sheep in chased) sheep.Model.Velocity = away;
         foreach (var sheep in herded) sheep.Velocity = Vector2.Zero;
         host.Runtime.Physics.Step(global::Engine.Time.FixedDeltaTime);
@@ -118,32 +118,13 @@ public class SheepFrameBenchmarks
     public void DrawList() => host.Runtime.Rendering.BuildDrawList();
 
     /// <summary>
-    /// Records a chase cycle of the grazers' wander, so that the bare step moves them as the frames do. Left to keep
-    /// their last velocity, they would walk into the fence and pile up there, and the bare step's world would drift
-    /// away from the frame's.
+    /// Walks the wandering grazers back and forth with the chase instead of letting them keep their last velocity:
+    /// over a long run of bare steps alone they would walk into the fence and pile up there, and the bare step's
+    /// world would drift away from the frame's.
     /// </summary>
-    private void RecordGrazing()
+    private void WalkGrazers(float chaserSide)
     {
-        grazingVelocities = new Vector2[ChaseCycleFrames * grazing.Count];
-        for (var cycleFrame = 0; cycleFrame < ChaseCycleFrames; cycleFrame++)
-        {
-            SheepFrame();
-            for (var i = 0; i < grazing.Count; i++) grazingVelocities[cycleFrame * grazing.Count + i] = grazing[i].Velocity;
-        }
-    }
-
-    /// <summary>
-    /// Plays the recorded cycle forward, then backward with every velocity turned round, so that a long run of bare
-    /// steps takes the grazers nowhere on the whole.
-    /// </summary>
-    private void ReplayGrazing()
-    {
-        var turn = frame % (2 * ChaseCycleFrames);
-        var forward = turn < ChaseCycleFrames;
-        var cycleFrame = forward ? turn : 2 * ChaseCycleFrames - 1 - turn;
-        var direction = forward ? 1f : -1f;
-        for (var i = 0; i < grazing.Count; i++)
-            grazing[i].Velocity = direction * grazingVelocities[cycleFrame * grazing.Count + i];
+        for (var i = 0; i < grazing.Count; i++) grazing[i].Velocity = chaserSide * grazingVelocities[i];
     }
 
     private float NextChaserSide() => frame++ / ChaseFramesPerSide % 2 == 0 ? -1f : 1f;
