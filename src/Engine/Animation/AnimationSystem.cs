@@ -2,14 +2,27 @@ namespace Engine.Animation;
 
 /// <summary>
 /// Advances animators, then skeletons, then tweens, once per frame after the routines: game time for
-/// skeletons, game or real time for animators and tweens as each asks.
+/// skeletons, game or real time for animators and tweens as each asks. Skeletons out of view wait in a set of
+/// their own and take turns, a share of them each frame, so an unseen crowd is not looked at every frame; a
+/// skeleton's group coming into view brings it back at once.
 /// </summary>
 public sealed class AnimationSystem
 {
+    /// <summary>
+    /// Out of view, a skeleton advances about once in this many frames (a power of two), with the time since it
+    /// last did: unseen, its animations only time its events, and those a few frames late go unnoticed, while a
+    /// big flock is almost all out of view.
+    /// </summary>
+    private const int OutOfViewTurns = 4;
+
     private readonly Runtime runtime;
-    private readonly ListedSet<Skeleton> skeletons = new();
+    private readonly ListedSet<Skeleton> inView = new();
+    // Unordered: skeletons come and go here all the time, and a removal then moves one other, not all after it.
+    private readonly ListedSet<Skeleton> outOfView = new(ordered: false);
     private readonly ListedSet<Animator> animators = new();
     private int frame;
+    /// <summary>Game seconds the skeletons have been advanced through; each keeps where it was last advanced to.</summary>
+    private double clock;
 
     internal AnimationSystem(Runtime runtime) => this.runtime = runtime;
 
@@ -18,14 +31,32 @@ public sealed class AnimationSystem
     /// <summary>Shared by the skeletons of this runtime (one thread), so a crowd's entries stop growing soon.</summary>
     internal TrackEntryPool EntryPool { get; } = new();
 
-    /// <summary>Skeletons advanced each frame (active and enabled).</summary>
-    public int SkeletonCount => skeletons.Count;
+    /// <summary>Skeletons advanced (active and enabled), in view or not.</summary>
+    public int SkeletonCount => inView.Count + outOfView.Count;
 
     public int AnimatorCount => animators.Count;
 
-    internal void Add(Skeleton skeleton) => skeletons.Add(skeleton);
+    internal void Add(Skeleton skeleton)
+    {
+        skeleton.AdvancedTo = clock;
+        inView.Add(skeleton);
+    }
 
-    internal void Remove(Skeleton skeleton) => skeletons.Remove(skeleton);
+    internal void Remove(Skeleton skeleton)
+    {
+        if (skeleton.IsWaitingOutOfView) outOfView.Remove(skeleton);
+        else inView.Remove(skeleton);
+        skeleton.IsWaitingOutOfView = false;
+    }
+
+    /// <summary>A waiting skeleton's group came into view: it is advanced every frame again from the next.</summary>
+    internal void BringIntoView(Skeleton skeleton)
+    {
+        if (!skeleton.IsWaitingOutOfView) return;
+        outOfView.Remove(skeleton);
+        skeleton.IsWaitingOutOfView = false;
+        inView.Add(skeleton);
+    }
 
     internal void Add(Animator animator) => animators.Add(animator);
 
@@ -46,17 +77,58 @@ public sealed class AnimationSystem
             animators.EndWalk();
         }
 
-        end = skeletons.BeginWalk();
+        clock += deltaTime;
+        frame++;
+        AdvanceInView(log);
+        AdvanceOutOfViewInTurn(log);
+
+        Tweens.Update(deltaTime, realSeconds, log);
+    }
+
+    /// <summary>A skeleton found out of view goes to wait for its turn, which comes within a few frames.</summary>
+    private void AdvanceInView(EngineLog log)
+    {
+        var end = inView.BeginWalk();
         try
         {
-            frame++;
-            for (var i = 0; i < end; i++) skeletons.At(i)?.Tick(deltaTime, frame, log);
+            for (var i = 0; i < end; i++)
+            {
+                if (inView.At(i) is not { } skeleton) continue;
+                if (!skeleton.IsOutOfView) skeleton.AdvanceTo(clock, outOfView: false, log);
+                else SendOutOfView(skeleton);
+            }
         }
         finally
         {
-            skeletons.EndWalk();
+            inView.EndWalk();
         }
+    }
 
-        Tweens.Update(deltaTime, realSeconds, log);
+    private void AdvanceOutOfViewInTurn(EngineLog log)
+    {
+        var end = outOfView.BeginWalk();
+        try
+        {
+            for (var i = frame & (OutOfViewTurns - 1); i < end; i += OutOfViewTurns)
+            {
+                if (outOfView.At(i) is not { } skeleton) continue;
+                var unseen = skeleton.IsOutOfView;
+                // Back in view without its group saying so (moved under another group, say).
+                if (!unseen) BringIntoView(skeleton);
+                skeleton.AdvanceTo(clock, unseen, log);
+            }
+        }
+        finally
+        {
+            outOfView.EndWalk();
+        }
+    }
+
+    private void SendOutOfView(Skeleton skeleton)
+    {
+        inView.Remove(skeleton);
+        skeleton.IsWaitingOutOfView = true;
+        skeleton.WatchGroupForView();
+        outOfView.Add(skeleton);
     }
 }

@@ -134,6 +134,10 @@ public sealed class AutoplayLoops
     /// <summary>The group a loop takes soonest for its size, if a loop beats the magnet for it; false when none does.</summary>
     private bool Choose(Vector2 dog, Map map, IReadOnlyList<SheepModel> flock)
     {
+        // A group may come to hold the whole flock: room for that from the first look, not at a play's first big group.
+        group.EnsureCapacity(flock.Count);
+        candidates.EnsureCapacity(flock.Count);
+        unvisited.EnsureCapacity(flock.Count);
         var bestRate = 0f;
         var found = false;
         for (var i = 0; i < flock.Count; i++)

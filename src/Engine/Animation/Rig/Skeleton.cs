@@ -11,11 +11,6 @@ public sealed class Skeleton : Behaviour, IListed
 {
     public const string RigNodeName = "Rig";
 
-    /// <summary>
-    /// Out of view, a skeleton advances once in this many frames (a power of two): unseen, its animations only time
-    /// its events, and those a few frames late go unnoticed, while a big flock is almost all out of view.
-    /// </summary>
-    private const int OutOfViewTurns = 4;
 
     private readonly List<SkeletonPart> parts = new();
     /// <summary>Parts drawn at a sorting of their own, by name, so that a rebuilt rig keeps them.</summary>
@@ -31,7 +26,8 @@ public sealed class Skeleton : Behaviour, IListed
     /// <summary>The pose is to be written when the rig's drawing is next drawn (see <see cref="WriteOrDeferPose"/>).</summary>
     private bool posePending;
     private int seenSwitches;
-    private float deferredSeconds;
+    private CullingGroup? viewGroup;
+    private Action<CullingGroup>? onViewChanged;
     private HandlerList<Skeleton> posed;
     private SceneObject? rig;
     private RigRenderer? rigRenderer;
@@ -256,22 +252,41 @@ public sealed class Skeleton : Behaviour, IListed
     /// </summary>
     public void Advance(float seconds) => Advance(seconds, IsOutOfView, null);
 
+    /// <summary>Where on the animation system's clock (game seconds) this skeleton was last advanced to.</summary>
+    internal double AdvancedTo;
+
+    /// <summary>In the animation system's set of skeletons out of view, which are advanced in turns.</summary>
+    internal bool IsWaitingOutOfView;
+
     /// <summary>
-    /// The frame's advance. Out of view nothing is drawn, so the skeleton advances only every
-    /// <see cref="OutOfViewTurns"/>th frame, with the time of all of them (its events come at most that many frames
-    /// less one late); skeletons take turns, so every frame costs alike.
+    /// The frame's advance, up to the animation system's clock: out of view, the seconds since the last advance
+    /// may be several frames' (its events come that much late, and nothing is drawn to show it).
     /// </summary>
-    internal void Tick(float seconds, int frame, EngineLog log)
+    internal void AdvanceTo(double clock, bool outOfView, EngineLog log)
     {
-        var outOfView = IsOutOfView;
-        if (outOfView && ((frame + ((IListed)this).ListSlot) & (OutOfViewTurns - 1)) != 0)
-        {
-            deferredSeconds += seconds;
-            return;
-        }
-        seconds += deferredSeconds;
-        deferredSeconds = 0f;
+        var seconds = (float)(clock - AdvancedTo);
+        AdvancedTo = clock;
         Advance(seconds, outOfView, log);
+    }
+
+    /// <summary>
+    /// Listens to the group that keeps the rig out of view, so that the skeleton is advanced every frame again as
+    /// soon as the group comes into view. The listening lasts (subscribing copies the group's handler list): only
+    /// a rig moved under another group changes it.
+    /// </summary>
+    internal void WatchGroupForView()
+    {
+        var group = drawnPart?.Group;
+        if (group == viewGroup) return;
+        onViewChanged ??= OnGroupViewChanged;
+        if (viewGroup != null) viewGroup.ViewChanged -= onViewChanged;
+        viewGroup = group;
+        if (group != null) group.ViewChanged += onViewChanged;
+    }
+
+    private void OnGroupViewChanged(CullingGroup group)
+    {
+        if (group.IsInView && TryGetRuntime(out var runtime)) runtime.Animation.BringIntoView(this);
     }
 
     /// <param name="log">Where the events' handlers report; null for the runtime's, found only when there are events.</param>
@@ -297,6 +312,11 @@ public sealed class Skeleton : Behaviour, IListed
     protected override void OnEnable() => Runtime.Animation.Add(this);
 
     protected override void OnDisable() => Runtime.Animation.Remove(this);
+
+    protected override void OnDestroy()
+    {
+        if (viewGroup != null) viewGroup.ViewChanged -= onViewChanged;
+    }
 
     /// <summary>
     /// A rig drawn as one that is in the widened view but not in the view itself (about a quarter of a crowd's rigs
