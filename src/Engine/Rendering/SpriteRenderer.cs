@@ -10,6 +10,12 @@ public sealed class SpriteRenderer : Renderer
     private int resolvedVersion;
     private SpriteShape resolvedShape = SpriteLibrary.MissingShape;
     private bool resolvedFound;
+    private Vector2 size = Vector2.One;
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private bool flipX;
+    private bool flipY;
+    /// <summary>Moves the sprite's centre off the pivot, then mirrors; made as those change, not for every drawing.</summary>
+    private Matrix3x2 centreToObject = Matrix3x2.Identity;
 
     /// <summary>Name of the drawing in the sprite library; empty draws nothing.</summary>
     public string Sprite
@@ -25,21 +31,53 @@ public sealed class SpriteRenderer : Renderer
     }
 
     /// <summary>Size in world units before the object's scale.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            PlaceCentre();
+        }
+    }
 
     /// <summary>Point of the sprite placed at the object's position, 0..1 across its size.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set
+        {
+            pivot = value;
+            PlaceCentre();
+        }
+    }
 
     /// <summary>Mirrors the drawing left to right about the pivot.</summary>
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => flipX;
+        set
+        {
+            flipX = value;
+            PlaceCentre();
+        }
+    }
 
     /// <summary>Mirrors the drawing top to bottom about the pivot.</summary>
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => flipY;
+        set
+        {
+            flipY = value;
+            PlaceCentre();
+        }
+    }
 
     internal override bool TryBuildItem(RenderSystem system, ref DrawItem item)
     {
         if (Sprite.Length == 0) return false;
-        Fill(system, ref item, CentreToObject() * Transform.LocalToWorld, SceneObject.Layer);
+        Fill(system, ref item, centreToObject * Transform.LocalToWorld, SceneObject.Layer);
         return true;
     }
 
@@ -50,7 +88,7 @@ public sealed class SpriteRenderer : Renderer
     internal bool TryBuildItemInView(RenderSystem system, ref DrawItem item, in Matrix3x2 objectToWorld, int layer, in WorldBounds view)
     {
         if (Sprite.Length == 0) return false;
-        var world = CentreToObject() * objectToWorld;
+        var world = centreToObject * objectToWorld;
         if (!WorldBounds.OfCentredRect(world, Size).Overlaps(view)) return false;
         Fill(system, ref item, world, layer);
         return true;
@@ -65,12 +103,12 @@ public sealed class SpriteRenderer : Renderer
         item.Shape = shape;
     }
 
-    /// <summary>Moves the sprite's centre off the pivot, then mirrors: one matrix instead of building and multiplying two.</summary>
-    private Matrix3x2 CentreToObject()
+    /// <summary>One matrix instead of building and multiplying two.</summary>
+    private void PlaceCentre()
     {
-        var mirror = new Vector2(FlipX ? -1f : 1f, FlipY ? -1f : 1f);
-        var offset = (new Vector2(0.5f, 0.5f) - Pivot) * Size * mirror;
-        return new Matrix3x2(mirror.X, 0f, 0f, mirror.Y, offset.X, offset.Y);
+        var mirror = new Vector2(flipX ? -1f : 1f, flipY ? -1f : 1f);
+        var offset = (new Vector2(0.5f, 0.5f) - pivot) * size * mirror;
+        centreToObject = new Matrix3x2(mirror.X, 0f, 0f, mirror.Y, offset.X, offset.Y);
     }
 
     /// <summary>The library lookup is by name, so it is kept until the name or the library changes.</summary>

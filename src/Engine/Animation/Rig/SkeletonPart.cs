@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 
 namespace Engine.Animation;
@@ -12,6 +13,10 @@ public sealed class SkeletonPart
     private Attachment? attachment;
     private PartSorting? sortingOverride;
     private Color color = Color.White;
+    // The rest placement, kept beside the part's other fields: every pose reads it, and the rig's data lies elsewhere.
+    private readonly Vector2 restPosition;
+    private readonly float restRotation;
+    private readonly Vector2 restScale;
 
     internal SkeletonPart(PartWriter writer, int index, PartData data, SceneObject sceneObject, SpriteRenderer renderer)
     {
@@ -21,6 +26,9 @@ public sealed class SkeletonPart
         SceneObject = sceneObject;
         Transform = sceneObject.Transform;
         Renderer = renderer;
+        restPosition = data.Position;
+        restRotation = data.Rotation;
+        restScale = data.Scale;
     }
 
     public int Index { get; }
@@ -81,7 +89,7 @@ public sealed class SkeletonPart
     /// <summary>Writes the pose into the part's transform and, when <paramref name="lookChanged"/>, its renderer.</summary>
     internal void Write(in PartPose pose, bool lookChanged, int sortingLayer, int sortingOrder)
     {
-        Transform.SetLocalPlacement(Data.Position + pose.Offset, Data.Rotation + pose.Rotation, Data.Scale * pose.Scale);
+        Transform.SetLocalPlacement(restPosition + pose.Offset, restRotation + pose.Rotation, restScale * pose.Scale);
         if (!lookChanged) return;
 
         var visible = attachment != null && pose.Visible;
