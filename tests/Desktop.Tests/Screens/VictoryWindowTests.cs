@@ -18,9 +18,11 @@ public sealed class VictoryWindowTests
     /// <summary>Once the wool has counted up.</summary>
     private const int FramesAfterVictory = 90;
 
-    /// <summary>The share of the window's height the dog's picture spans, from the top.</summary>
+    /// <summary>The shares of the window's height and width the dog's picture spans, from the top and the left.</summary>
     private const float PictureTop = 0.25f;
     private const float PictureBottom = 0.5f;
+    private const float PictureLeft = 0.35f;
+    private const float PictureRight = 0.65f;
 
     /// <summary>Left in the temporary folder for a person to look at.</summary>
     private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-victory.png");
@@ -50,9 +52,11 @@ public sealed class VictoryWindowTests
         var picture = Raylib.LoadImage(ScreenshotPath);
         try
         {
-            // The dog's dark coat somewhere down the middle of its picture, on the cream panel.
-            var darkest = Enumerable.Range((int)(picture.Height * PictureTop), (int)(picture.Height * (PictureBottom - PictureTop)))
-                .Select(y => Raylib.GetImageColor(picture, picture.Width / 2, y))
+            // The dog's dark coat somewhere in the middle of its picture, on the cream panel, whatever its pose as it
+            // jumps there.
+            var rows = Enumerable.Range((int)(picture.Height * PictureTop), (int)(picture.Height * (PictureBottom - PictureTop)));
+            var columns = Enumerable.Range((int)(picture.Width * PictureLeft), (int)(picture.Width * (PictureRight - PictureLeft)));
+            var darkest = rows.SelectMany(_ => columns, (y, x) => Raylib.GetImageColor(picture, x, y))
                 .Select(pixel => Color.FromBytes(pixel.R, pixel.G, pixel.B))
                 .MinBy(color => color.R + color.G + color.B);
             Assert.True(darkest.R + darkest.G + darkest.B < 1.2f, $"no dog in the picture: {darkest}");
