@@ -143,6 +143,42 @@ public class CullingGroupTests
     }
 
     [Fact]
+    public void SkeletonsOutOfViewAdvanceInTurnsKeepingTheirTimeAndEveryFrameAgainOnceTheirGroupComesIntoView()
+    {
+        var skeletons = Enumerable.Range(0, 8).Select(i =>
+        {
+            var skeleton = TestRig.Spawn(host);
+            skeleton.SceneObject.AddComponent(new CullingGroup { Radius = GroupRadius });
+            skeleton.Transform.Position = new Vector2(40 + i, 0);
+            skeleton.State!.SetAnimation(0, "nod", loop: true);
+            return skeleton;
+        }).ToArray();
+        host.Step(2);
+        Assert.All(skeletons, skeleton => Assert.True(skeleton.IsOutOfView));
+
+        float[] Times() => skeletons.Select(skeleton => skeleton.State!.GetCurrent(0)!.TrackTime).ToArray();
+        int Advanced(float[] before) => Times().Zip(before).Count(pair => pair.First != pair.Second);
+        for (var frame = 0; frame < 8; frame++)
+        {
+            var before = Times();
+            host.Step();
+            Assert.Equal(2, Advanced(before));
+        }
+        // The animations started with the game's clock: none is more than a few frames behind it, and none ahead.
+        var played = Runtime.Time.GameTime;
+        Assert.All(Times(), time => Assert.InRange(time, played - 4 * host.FrameSeconds - 0.001, played + 0.001));
+
+        skeletons[0].Transform.Position = Vector2.Zero;
+        host.Step();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            var before = skeletons[0].State!.GetCurrent(0)!.TrackTime;
+            host.Step();
+            Assert.True(skeletons[0].State!.GetCurrent(0)!.TrackTime > before);
+        }
+    }
+
+    [Fact]
     public void RadiusMustBePositive()
     {
         var group = new CullingGroup();
