@@ -11,7 +11,6 @@ public sealed class Skeleton : Behaviour, IListed
 {
     public const string RigNodeName = "Rig";
 
-
     private readonly List<SkeletonPart> parts = new();
     /// <summary>Parts drawn at a sorting of their own, by name, so that a rebuilt rig keeps them.</summary>
     private readonly List<(string Part, PartSorting Sorting)> partSortings = new();
@@ -38,6 +37,12 @@ public sealed class Skeleton : Behaviour, IListed
     private float timeScale = 1f;
     private bool flipX;
     private bool flipY;
+
+    /// <summary>Where on the animation system's clock (game seconds) this skeleton was last advanced to.</summary>
+    internal double AdvancedTo;
+
+    /// <summary>In the animation system's set of skeletons out of view, which are advanced in turns.</summary>
+    internal bool IsWaitingOutOfView;
 
     /// <summary>The rig to build; a new rig takes effect on <see cref="Initialize"/> with overwrite.</summary>
     public SkeletonData? Data { get; set; }
@@ -251,12 +256,6 @@ public sealed class Skeleton : Behaviour, IListed
     /// raises the queued events. Zero seconds shows the current pose at once. Does nothing before initialisation.
     /// </summary>
     public void Advance(float seconds) => Advance(seconds, IsOutOfView, null);
-
-    /// <summary>Where on the animation system's clock (game seconds) this skeleton was last advanced to.</summary>
-    internal double AdvancedTo;
-
-    /// <summary>In the animation system's set of skeletons out of view, which are advanced in turns.</summary>
-    internal bool IsWaitingOutOfView;
 
     /// <summary>
     /// The frame's advance, up to the animation system's clock: out of view, the seconds since the last advance
