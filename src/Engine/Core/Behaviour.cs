@@ -23,6 +23,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
+            if (ListensToContacts) Owner?.ContactListenerToggled(this);
             if (!IsLive || !IsAwake) return;
             if (value) Runtime.Lifecycle.Enable(this);
             else Runtime.Lifecycle.Disable(this);

@@ -48,6 +48,9 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
 
+    /// <summary>The object this component is attached to, or null before it is.</summary>
+    internal SceneObject? Owner => sceneObject;
+
     /// <summary>Called once, when the object is first active in a loaded scene.</summary>
     protected virtual void Awake() { }
 

@@ -9,7 +9,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
     // Contacts reach a few behaviours of an object; delivery walks these instead of every component.
-    private List<Behaviour>? contactListeners;
+    private List<ContactListener>? contactListeners;
     private bool activeSelf = true;
     private int layer;
 
@@ -46,7 +46,7 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>The components with a contact hook, in the order they were added; null when there are none.</summary>
-    internal List<Behaviour>? ContactListeners => contactListeners;
+    internal List<ContactListener>? ContactListeners => contactListeners;
 
     /// <summary>The scene this object belongs to, or null while detached.</summary>
     public Scene? Scene { get; private set; }
@@ -83,9 +83,17 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {typeof(T).Name} to destroyed object {Name}.");
         component.Attach(this);
         components.Add(component);
-        if (component is Behaviour { ListensToContacts: true } listener) (contactListeners ??= new List<Behaviour>()).Add(listener);
+        if (component is Behaviour { ListensToContacts: true } listener) (contactListeners ??= new List<ContactListener>()).Add(new ContactListener(listener));
         if (ActiveInHierarchy) Activate(component);
         return component;
+    }
+
+    /// <summary>A listener was enabled or disabled; its entry says so, where delivery reads it.</summary>
+    internal void ContactListenerToggled(Behaviour listener)
+    {
+        if (contactListeners == null) return;
+        for (var i = 0; i < contactListeners.Count; i++)
+            if (contactListeners[i].Listener == listener) contactListeners[i] = new ContactListener(listener);
     }
 
     public T? GetComponent<T>() where T : class

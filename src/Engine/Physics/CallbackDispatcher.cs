@@ -45,7 +45,9 @@ internal sealed class CallbackDispatcher
         if (listeners == null) return;
         for (var i = 0; i < listeners.Count; i++)
         {
-            var receiver = listeners[i];
+            var entry = listeners[i];
+            if (!entry.IsEnabled) continue;
+            var receiver = entry.Listener;
             if (!receiver.IsActiveAndEnabled) continue;
             try
             {

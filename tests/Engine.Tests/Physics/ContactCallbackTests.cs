@@ -204,6 +204,26 @@ public class ContactCallbackTests
     }
 
     [Fact]
+    public void AListenerSwitchedOffHearsNothingAndOneSwitchedOnByAnEarlierListenerHearsTheSameContact()
+    {
+        var trigger = scene.Circle("trigger", Vector2.Zero, radius: 1f, trigger: true);
+        scene.Circle("sheep", Vector2.Zero, radius: 0.25f, body: RigidBodyType.Dynamic);
+        var first = scene.Listen(trigger, "first");
+        var second = scene.Listen(trigger, "second");
+        second.Enabled = false;
+        // As a sheep's free machine hands over to its herd machine in the middle of a contact.
+        first.OnEnterDo = _ =>
+        {
+            first.Enabled = false;
+            second.Enabled = true;
+        };
+
+        scene.Step(2);
+
+        Assert.Equal(new[] { "first.triggerEnter:sheep", "second.triggerEnter:sheep", "second.triggerStay:sheep", "second.triggerStay:sheep" }, scene.Journal);
+    }
+
+    [Fact]
     public void ListenersOnTheBodysObjectHearAboutAChildCollider()
     {
         var dog = scene.Runtime.CreateObject("dog");
