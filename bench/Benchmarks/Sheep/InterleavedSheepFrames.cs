@@ -7,8 +7,8 @@ namespace Benchmarks.Sheep;
 /// <summary>
 /// The sheep benchmark's bare step, frame and draw list timed in one process, in short blocks that take turns, and
 /// the medians of the blocks. Both sides of a ratio see the same load and the same world, which BenchmarkDotNet's
-/// processes of their own cannot promise on a shared machine. Also prints where the frame's time went, phase by
-/// phase.
+/// processes of their own cannot promise on a shared machine. Also prints the fastest blocks of each, which a busy
+/// neighbour slows least, and where the frame's time went, phase by phase.
 /// </summary>
 public static class InterleavedSheepFrames
 {
@@ -66,7 +66,7 @@ public static class InterleavedSheepFrames
             var phases = string.Join("  ", Enum.GetValues<FramePhase>().Select(phase =>
                 string.Create(CultureInfo.InvariantCulture, $"{phase} {profile.MillisecondsPerFrame(phase) * 1000:0}")));
             return string.Create(CultureInfo.InvariantCulture,
-                $"{sheepCount,5} sheep: step {Median(steps),8:0.0} µs  frame {Median(sheepFrames),8:0.0} µs  frame/step {Median(ratios):0.00}  draw list {Median(drawLists):0.0} µs\n             frame phases (µs): {phases}");
+                $"{sheepCount,5} sheep: step {Median(steps),8:0.0} µs  frame {Median(sheepFrames),8:0.0} µs  frame/step {Median(ratios):0.00}  draw list {Median(drawLists):0.0} µs\n             fastest blocks: step {steps.Min(),8:0.0} µs  frame {sheepFrames.Min(),8:0.0} µs  frame/step {sheepFrames.Min() / steps.Min():0.00}\n             frame phases (µs): {phases}");
         }
         finally
         {
