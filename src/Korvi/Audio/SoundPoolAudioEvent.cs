@@ -19,10 +19,10 @@ public sealed class SoundPoolAudioEvent : AudioEvent
         ArgumentNullException.ThrowIfNull(channel);
         if (Clips.Length == 0) return;
         var stream = AudioRandom.Stream;
-        channel.Clip = Clips[stream.Range(0, Clips.Length)];
-        channel.Volume = stream.Range(Volume.min, Volume.max);
-        channel.Pitch = stream.Range(Pitch.min, Pitch.max);
-        channel.Pan = stream.Range(StereoPan.min, StereoPan.max);
+        channel.Clip = RandomUtils.ChooseRandom(Clips, stream);
+        channel.Volume = RandomUtils.Range(Volume, stream);
+        channel.Pitch = RandomUtils.Range(Pitch, stream);
+        channel.Pan = RandomUtils.Range(StereoPan, stream);
         channel.Play();
     }
 }

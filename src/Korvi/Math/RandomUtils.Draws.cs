@@ -26,6 +26,9 @@ public static partial class RandomUtils
     /// <summary>A uniform float from <c>min</c> to <c>max</c>, both included.</summary>
     public static float Range(FloatRange range) => GameRandom.Range(range.min, range.max);
 
+    /// <inheritdoc cref="Range(FloatRange)"/>
+    public static float Range(FloatRange range, RandomGenerator stream) => stream.Range(range.min, range.max);
+
     /// <summary>Independent uniform floats per channel.</summary>
     public static Vector2 Range(Vector2Range range)
     {

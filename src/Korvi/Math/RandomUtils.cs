@@ -18,6 +18,10 @@ public static partial class RandomUtils
     public static T ChooseRandom<T>(T[] array, int fromIndex, int toIndex) =>
         array[ChooseIndex(array.Length, fromIndex, toIndex, EmptyArrayMessage)];
 
+    /// <summary>A uniform pick from the whole array, drawn from <paramref name="stream"/>.</summary>
+    public static T ChooseRandom<T>(T[] array, RandomGenerator stream) =>
+        array[ChooseIndex(array.Length, 0, array.Length, EmptyArrayMessage, stream)];
+
     /// <inheritdoc cref="ChooseRandom{T}(T[], int)"/>
     public static T ChooseRandom<T>(List<T> list, int fromIndex = 0) =>
         list[ChooseIndex(list.Count, fromIndex, list.Count, EmptyListMessage)];
@@ -41,7 +45,10 @@ public static partial class RandomUtils
         throw new InvalidOperationException("ChooseRandom from key collection didn't choose anything");
     }
 
-    private static int ChooseIndex(int count, int fromIndex, int toIndex, string emptyMessage)
+    private static int ChooseIndex(int count, int fromIndex, int toIndex, string emptyMessage) =>
+        ChooseIndex(count, fromIndex, toIndex, emptyMessage, RunRoot.Current.Random);
+
+    private static int ChooseIndex(int count, int fromIndex, int toIndex, string emptyMessage, RandomGenerator stream)
     {
         if (count == 0)
             throw new InvalidOperationException(emptyMessage);
@@ -50,6 +57,6 @@ public static partial class RandomUtils
             DebugLog.Assert(false, string.Create(CultureInfo.InvariantCulture,
                 $"ChooseRandom got no index from {fromIndex} to {toIndex} among {count} entries"));
         }
-        return GameRandom.Range(fromIndex, toIndex);
+        return stream.Range(fromIndex, toIndex);
     }
 }
