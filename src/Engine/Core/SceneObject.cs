@@ -93,7 +93,11 @@ public sealed class SceneObject
     {
         if (contactListeners == null) return;
         for (var i = 0; i < contactListeners.Count; i++)
-            if (contactListeners[i].Listener == listener) contactListeners[i] = new ContactListener(listener);
+        {
+            if (contactListeners[i].Listener != listener) continue;
+            contactListeners[i] = new ContactListener(listener);
+            return;
+        }
     }
 
     public T? GetComponent<T>() where T : class
