@@ -9,15 +9,39 @@ namespace Engine.Rendering;
 public abstract class Renderer : Behaviour
 {
     /// <summary>Lower layers are drawn first (further back).</summary>
-    public int SortingLayer { get; set; }
+    public int SortingLayer
+    {
+        get;
+        set
+        {
+            field = value;
+            LookChanged();
+        }
+    }
 
     /// <summary>Order inside the sorting layer; lower is drawn first. Equal keys keep registration order.</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>Hides the drawing without disabling the behaviour.</summary>
-    public bool Visible { get; set; } = true;
+    public bool Visible
+    {
+        get;
+        set
+        {
+            field = value;
+            LookChanged();
+        }
+    } = true;
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set
+        {
+            field = value;
+            LookChanged();
+        }
+    } = Color.White;
 
     /// <summary>Place in its group's member list (or the ungrouped list), kept for a constant-time removal.</summary>
     internal int RegistryIndex = -1;
@@ -34,6 +58,9 @@ public abstract class Renderer : Behaviour
     /// <summary>The skeleton drawing that draws this part among its others while they share its sorting layer.</summary>
     internal RigRenderer? Rig;
 
+    /// <summary>This part's index in <see cref="Rig"/>.</summary>
+    internal int RigSlot;
+
     /// <summary>Drawn by its skeleton's drawing, so not gathered on its own.</summary>
     internal bool IsDrawnByRig => Rig is { RegistryIndex: >= 0 } rig && SortingLayer == rig.SortingLayer;
 
@@ -43,9 +70,20 @@ public abstract class Renderer : Behaviour
     /// <summary>Registered, and in a group whose circle no camera shows: not drawn.</summary>
     internal bool IsHidden => RegistryIndex >= 0 && Group is { IsDrawn: false };
 
-    protected sealed override void OnEnable() => Runtime.Rendering.Register(this);
+    protected sealed override void OnEnable()
+    {
+        Runtime.Rendering.Register(this);
+        LookChanged();
+    }
 
-    protected sealed override void OnDisable() => Runtime.Rendering.Unregister(this);
+    protected sealed override void OnDisable()
+    {
+        Runtime.Rendering.Unregister(this);
+        LookChanged();
+    }
+
+    /// <summary>A skeleton's drawing keeps what each of its parts shows beside the others, and reads it again only when told.</summary>
+    private protected void LookChanged() => Rig?.PartLookChanged(RigSlot);
 
     /// <summary>Describes this frame's drawing in the slot, on the object's layer; false when there is nothing to draw.</summary>
     internal abstract bool TryBuildItem(RenderSystem system, ref DrawItem item);

@@ -27,6 +27,7 @@ public sealed class SpriteRenderer : Renderer
             if (string.Equals(sprite, value, StringComparison.Ordinal)) return;
             sprite = value;
             resolvedIn = null;
+            LookChanged();
         }
     }
 
@@ -77,30 +78,16 @@ public sealed class SpriteRenderer : Renderer
     internal override bool TryBuildItem(RenderSystem system, ref DrawItem item)
     {
         if (Sprite.Length == 0) return false;
-        Fill(system, ref item, centreToObject * Transform.LocalToWorld, SceneObject.Layer);
+        var look = Look(system.Sprites);
+        look.Fill(ref item, look.CentreToObject * Transform.LocalToWorld, SceneObject.Layer);
         return true;
     }
 
-    /// <summary>
-    /// The drawing placed by a world matrix worked out by the caller, on the caller's drawing layer, when it can show
-    /// in the view: the bounds are looked at first, so that a part outside the view costs no item.
-    /// </summary>
-    internal bool TryBuildItemInView(RenderSystem system, ref DrawItem item, in Matrix3x2 objectToWorld, int layer, in WorldBounds view)
+    /// <summary>What the sprite shows now, with its name looked up in the library; empty when it has no name.</summary>
+    internal SpriteLook Look(SpriteLibrary library)
     {
-        if (Sprite.Length == 0) return false;
-        var world = centreToObject * objectToWorld;
-        if (!WorldBounds.OfCentredRect(world, Size).Overlaps(view)) return false;
-        Fill(system, ref item, world, layer);
-        return true;
-    }
-
-    private void Fill(RenderSystem system, ref DrawItem item, in Matrix3x2 world, int layer)
-    {
-        var found = Resolve(system.Sprites, out var shape);
-        item.Begin(DrawItemKind.Sprite, layer, world, found ? Color : SpriteLibrary.MissingColor);
-        item.Size = Size;
-        item.SpriteName = Sprite;
-        item.Shape = shape;
+        var found = Resolve(library, out var shape);
+        return new SpriteLook(centreToObject, size, found ? Color : SpriteLibrary.MissingColor, sprite, shape);
     }
 
     /// <summary>One matrix instead of building and multiplying two.</summary>
@@ -109,6 +96,7 @@ public sealed class SpriteRenderer : Renderer
         var mirror = new Vector2(flipX ? -1f : 1f, flipY ? -1f : 1f);
         var offset = (new Vector2(0.5f, 0.5f) - pivot) * size * mirror;
         centreToObject = new Matrix3x2(mirror.X, 0f, 0f, mirror.Y, offset.X, offset.Y);
+        LookChanged();
     }
 
     /// <summary>The library lookup is by name, so it is kept until the name or the library changes.</summary>

@@ -127,12 +127,7 @@ public class SkeletonDrawnAsOneTests
     [Fact]
     public void WhatIsDrawnIsWhatThePartsSayAsTheRigMovesTurnsAndIsAdjustedAfterEachPose()
     {
-        // The same critter drawn part by part, from each part's own world placement, on an object layer that a
-        // second camera alone shows: its items are what is right.
-        camera.CullingMask = 1 << 0;
-        Runtime.CreateObject("part by part camera").AddComponent(new Camera { Depth = 1, CullingMask = 1 << 1 });
-        var twins = new[] { Spawn("as one", Vector2.Zero, 0), Spawn("part by part", Vector2.Zero, 0, layer: 1) };
-        twins[1].DrawsAsOne = false;
+        var twins = SpawnTwins();
         var frame = 0;
         foreach (var twin in twins)
         {
@@ -153,13 +148,78 @@ public class SkeletonDrawnAsOneTests
                 twin.FlipX = frame >= 3;
             }
             host.Step();
-            var asOne = Drawn(pass: 0).ToArray();
-            var partByPart = Drawn(pass: 1).ToArray();
-            Assert.Equal(twins[0].Parts.Count, asOne.Length);
-            Assert.Equal(partByPart.Select(item => (item.SpriteName, item.Color, item.Size)), asOne.Select(item => (item.SpriteName, item.Color, item.Size)));
-            for (var i = 0; i < asOne.Length; i++) AssertNear(partByPart[i].World, asOne[i].World);
+            Assert.Equal(twins[0].Parts.Count, Drawn(pass: 0).Length);
+            AssertTwinsDrawnAlike();
         }
     }
+
+    public static TheoryData<string> PartChanges => new(PartChangesByName.Keys);
+
+    /// <summary>
+    /// Changes made straight to the head's renderer (which its pose does not undo while it only turns), and how each
+    /// is undone; a sprite registered stays. The head's sprite is known, so its tint shows.
+    /// </summary>
+    private static readonly Dictionary<string, (Action<Runtime, SpriteRenderer> Make, Action<SpriteRenderer>? Undo)> PartChangesByName = new()
+    {
+        ["renamed"] = ((_, part) => part.Sprite = BuiltInSprites.Circle, part => part.Sprite = "head"),
+        ["renamed to nothing"] = ((_, part) => part.Sprite = "", part => part.Sprite = "head"),
+        ["its sprite replaced"] = ((runtime, part) => runtime.Rendering.Sprites.Register(part.Sprite, new SpriteShape(SpriteShapeKind.Triangle)), null),
+        ["resized"] = ((_, part) => part.Size = new Vector2(0.5f, 0.3f), part => part.Size = new Vector2(0.2f, 0.1f)),
+        ["pivoted"] = ((_, part) => part.Pivot = Vector2.Zero, part => part.Pivot = new Vector2(0.5f, 0.5f)),
+        ["mirrored"] = ((_, part) => part.FlipY = true, part => part.FlipY = false),
+        ["tinted"] = ((_, part) => part.Color = new Color(0.2f, 0.4f, 0.6f, 0.8f), part => part.Color = Color.White),
+        ["hidden"] = ((_, part) => part.Visible = false, part => part.Visible = true),
+        ["switched off"] = ((_, part) => part.Enabled = false, part => part.Enabled = true),
+        ["put on another layer"] = ((_, part) => part.SortingLayer = 3, part => part.SortingLayer = 0),
+    };
+
+    [Theory]
+    [MemberData(nameof(PartChanges))]
+    public void AChangeMadeToAPartsRendererIsDrawnFromTheNextFrameAndSoIsItsUndoing(string change)
+    {
+        Runtime.Rendering.Sprites.Register("head", new SpriteShape(SpriteShapeKind.Ellipse));
+        var twins = SpawnTwins();
+        host.Step();
+        var (make, undo) = PartChangesByName[change];
+        var unchanged = DrawnAsOne();
+
+        foreach (var twin in twins) make(Runtime, twin.GetPart("head").Renderer);
+        host.Step();
+        AssertTwinsDrawnAlike();
+        Assert.NotEqual(unchanged, DrawnAsOne());
+
+        if (undo == null) return;
+        // Drawn part by part, a head switched on again comes after the eye it ties with: compared with itself only.
+        foreach (var twin in twins) undo(twin.GetPart("head").Renderer);
+        host.Step();
+        Assert.Equal(unchanged, DrawnAsOne());
+    }
+
+    /// <summary>
+    /// The same critter twice, drawn as one and part by part (from each part's own world placement) on an object
+    /// layer that a second camera alone shows: the second camera's items are what is right.
+    /// </summary>
+    private Skeleton[] SpawnTwins()
+    {
+        camera.CullingMask = 1 << 0;
+        Runtime.CreateObject("part by part camera").AddComponent(new Camera { Depth = 1, CullingMask = 1 << 1 });
+        var twins = new[] { Spawn("as one", Vector2.Zero, 0), Spawn("part by part", Vector2.Zero, 0, layer: 1) };
+        twins[1].DrawsAsOne = false;
+        return twins;
+    }
+
+    private void AssertTwinsDrawnAlike()
+    {
+        var asOne = Drawn(pass: 0).ToArray();
+        var partByPart = Drawn(pass: 1).ToArray();
+        Assert.Equal(partByPart.Select(LookOf), asOne.Select(LookOf));
+        for (var i = 0; i < asOne.Length; i++) AssertNear(partByPart[i].World, asOne[i].World);
+    }
+
+    private static (string? Sprite, Color Color, Vector2 Size, SpriteShape? Shape) LookOf(DrawItem item) => (item.SpriteName, item.Color, item.Size, item.Shape);
+
+    private (string? Sprite, Color Color, Vector2 Size, SpriteShape? Shape, Matrix3x2 World)[] DrawnAsOne() =>
+        Drawn(pass: 0).ToArray().Select(item => (item.SpriteName, item.Color, item.Size, item.Shape, item.World)).ToArray();
 
     [Fact]
     public void ASkeletonIsCulledWholeByItsGroupAndItsPartsEachByTheView()

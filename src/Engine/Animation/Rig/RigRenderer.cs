@@ -7,9 +7,10 @@ namespace Engine.Animation;
 /// Draws a skeleton's parts as one entry of the draw list, at the skeleton's sorting key: a crowd's characters are
 /// gathered, sorted and culled one per character instead of one per part, and each character stands wholly in
 /// front of or behind its neighbour. It sits on the rig node and works out the parts' world matrices down the rig
-/// in one pass from that node's, instead of through every part's own lazy matrix. What a part shows is still what
-/// its renderer and its transform say. A part put on another sorting layer than the skeleton's is drawn on its
-/// own, among that layer's drawings.
+/// in one pass from that node's, instead of through every part's own lazy matrix, and keeps what each part shows
+/// beside the others, read again from its renderer only when that renderer tells of a change. What a part shows is
+/// still what its renderer and its transform say. A part put on another sorting layer than the skeleton's is drawn
+/// on its own, among that layer's drawings.
 /// </summary>
 internal sealed class RigRenderer : Renderer, IPlacementWatcher
 {
@@ -21,12 +22,19 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
     /// <summary>The rig's, shared: part indices back to front.</summary>
     private readonly int[] backToFront;
     private readonly Placement[] placements;
+    private readonly PartLook[] looks;
     /// <summary>Parts whose transform already had a watcher: their placement is read again every time.</summary>
     private readonly bool hasUnwatchedParts;
     /// <summary>A part's local placement changed since the parts were last placed.</summary>
     private bool partsMoved = true;
     /// <summary>The draw list build the placements were brought up to date for, so a second camera reuses them.</summary>
     private int placedStamp;
+    /// <summary>A part's renderer changed what it shows since the looks were last read.</summary>
+    private bool looksChanged = true;
+    // What the looks were read against: a new sprite in the library, or another layer of the skeleton's, changes them all.
+    private SpriteLibrary? lookLibrary;
+    private int lookLibraryVersion;
+    private int lookLayer;
 
     /// <param name="skeleton">Whose rig this draws; it may have held its pose back until the rig is drawn.</param>
     /// <param name="parts">The built parts, in the rig's order.</param>
@@ -38,10 +46,13 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
         parents = data.ParentIndices;
         backToFront = data.PartsBackToFront;
         placements = new Placement[parts.Count];
+        looks = new PartLook[parts.Count];
         for (var i = 0; i < parts.Count; i++)
         {
             renderers[i].Rig = this;
+            renderers[i].RigSlot = i;
             placements[i].IsStale = true;
+            looks[i].IsStale = true;
             var transform = transforms[i];
             if (transform.Watcher == null)
             {
@@ -64,13 +75,17 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
             PlaceParts();
             placedStamp = GatherStamp;
         }
+        ReadChangedLooks(system.Sprites);
         var layer = SceneObject.Layer;
         foreach (var index in backToFront)
         {
-            var part = renderers[index];
-            if (part.RegistryIndex < 0 || !part.Visible || !part.IsDrawnByRig) continue;
-            ref var slot = ref list.NextSlot();
-            if (part.TryBuildItemInView(system, ref slot, placements[index].World, layer, view)) list.TakeSlot();
+            ref readonly var look = ref looks[index];
+            if (!look.IsDrawn) continue;
+            var world = look.Sprite.CentreToObject * placements[index].World;
+            // The bounds are looked at first, so that a part outside the view costs no item.
+            if (!WorldBounds.OfCentredRect(world, look.Sprite.Size).Overlaps(view)) continue;
+            look.Sprite.Fill(ref list.NextSlot(), world, layer);
+            list.TakeSlot();
         }
     }
 
@@ -78,6 +93,36 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
     {
         placements[transform.WatcherSlot].IsStale = true;
         partsMoved = true;
+    }
+
+    /// <summary>The part's renderer changed its sprite, size, colour, visibility, layer or whether it is enabled.</summary>
+    internal void PartLookChanged(int slot)
+    {
+        looks[slot].IsStale = true;
+        looksChanged = true;
+    }
+
+    private void ReadChangedLooks(SpriteLibrary library)
+    {
+        if (!ReferenceEquals(library, lookLibrary) || library.Version != lookLibraryVersion || SortingLayer != lookLayer)
+        {
+            lookLibrary = library;
+            lookLibraryVersion = library.Version;
+            lookLayer = SortingLayer;
+            for (var i = 0; i < looks.Length; i++) looks[i].IsStale = true;
+            looksChanged = true;
+        }
+        if (!looksChanged) return;
+        looksChanged = false;
+        for (var i = 0; i < looks.Length; i++)
+        {
+            ref var look = ref looks[i];
+            if (!look.IsStale) continue;
+            look.IsStale = false;
+            var part = renderers[i];
+            look.IsDrawn = part.RegistryIndex >= 0 && part.Visible && part.IsDrawnByRig && part.Sprite.Length > 0;
+            look.Sprite = look.IsDrawn ? part.Look(library) : default;
+        }
     }
 
     /// <summary>
@@ -118,6 +163,16 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
         var scale = transform.LocalScale;
         var position = transform.LocalPosition;
         return new Matrix3x2(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, position.X, position.Y);
+    }
+
+    /// <summary>What a part's renderer showed when last read.</summary>
+    private struct PartLook
+    {
+        public SpriteLook Sprite;
+        /// <summary>Enabled, visible, on the skeleton's sorting layer and named a sprite.</summary>
+        public bool IsDrawn;
+        /// <summary>The renderer may have changed since it was read.</summary>
+        public bool IsStale;
     }
 
     /// <summary>A part's local and world matrices as last worked out.</summary>
