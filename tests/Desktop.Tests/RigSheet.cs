@@ -54,7 +54,7 @@ internal sealed class RigSheet
         Skip.If(host == null, failure);
         host.RunFrame();
         var folder = Environment.GetEnvironmentVariable("WOOLFIELD_SHOTS");
-        var path = Path.Combine(folder ?? Path.GetTempPath(), folder == null ? $"woolfield-{name}-{Environment.ProcessId}.png" : $"{name}-sheet.png");
+        var path = folder == null ? Screenshots.PathOf(name) : Path.Combine(folder, $"{name}-sheet.png");
         Assert.True(host.Backend.SaveScreenshot(path));
 
         var image = Raylib.LoadImage(path);

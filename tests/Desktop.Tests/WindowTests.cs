@@ -80,7 +80,7 @@ public class WindowTests
         brush.SetActive(false);
         host.RunFrame();
         host.RunFrame();
-        var path = Path.Combine(Path.GetTempPath(), $"woolfield-window-{Environment.ProcessId}.png");
+        var path = Screenshots.PathOf("window");
         Assert.True(host.Backend.SaveScreenshot(path));
 
         var picture = Raylib.LoadImage(path);
@@ -149,7 +149,7 @@ public class WindowTests
         Skip.If(host == null, failure);
         host.RunFrame();
         host.RunFrame();
-        var path = Path.Combine(Path.GetTempPath(), $"woolfield-ui-{Environment.ProcessId}.png");
+        var path = Screenshots.PathOf("ui");
         Assert.True(host.Backend.SaveScreenshot(path));
 
         var picture = Raylib.LoadImage(path);
@@ -225,7 +225,7 @@ public class WindowTests
     public void ProgramRunsInAWindowAndWritesANonBlankScreenshot()
     {
         SkipWithoutDisplay();
-        var path = Path.Combine(Path.GetTempPath(), $"woolfield-smoke-{Environment.ProcessId}.png");
+        var path = Screenshots.PathOf("smoke");
         var dataDirectory = Directory.CreateTempSubdirectory("woolfield-smoke-").FullName;
         var start = new ProcessStartInfo("dotnet")
         {

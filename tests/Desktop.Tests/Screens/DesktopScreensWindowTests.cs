@@ -21,8 +21,6 @@ public sealed class DesktopScreensWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
-    public static string Shot(string name) => Path.Combine(Path.GetTempPath(), $"woolfield-{name}.png");
-
     [SkippableFact]
     public void ALandscapeWindowIsWorkedFromTheKeysWithTheFocusTheEdgeArrowAndThePauseOverlayInView()
     {
@@ -114,8 +112,8 @@ public sealed class DesktopScreensWindowTests : IDisposable
 
         public void Save(string name)
         {
-            Assert.True(host.Backend.SaveScreenshot(Shot(name)));
-            var picture = Raylib.LoadImage(Shot(name));
+            Assert.True(host.Backend.SaveScreenshot(Screenshots.PathOf(name)));
+            var picture = Raylib.LoadImage(Screenshots.PathOf(name));
             try
             {
                 Assert.Equal(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), new Vector2(picture.Width, picture.Height));

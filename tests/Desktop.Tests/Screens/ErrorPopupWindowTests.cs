@@ -18,7 +18,7 @@ public sealed class ErrorPopupWindowTests
     private const float PanelSampleX = 0.12f;
 
     /// <summary>Left in the temporary folder for a person to look at.</summary>
-    private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-error-popup.png");
+    private static readonly string ScreenshotPath = Screenshots.PathOf("error-popup");
 
     [SkippableFact]
     public void AFaultInGameCodeShowsTheErrorPopupOverTheFrozenGame()

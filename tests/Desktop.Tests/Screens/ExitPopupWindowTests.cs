@@ -15,9 +15,9 @@ public sealed class ExitPopupWindowTests
     private const int EdgeInset = 20;
 
     /// <summary>Left in the temporary folder for a person to look at.</summary>
-    private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-exit-popup.png");
+    private static readonly string ScreenshotPath = Screenshots.PathOf("exit-popup");
 
-    private static readonly string MenuScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-main-menu.png");
+    private static readonly string MenuScreenshotPath = Screenshots.PathOf("main-menu");
 
     [SkippableFact]
     public void EscapeOnTheMainMenuShowsTheExitPopupOverTheDimmedMeadow()

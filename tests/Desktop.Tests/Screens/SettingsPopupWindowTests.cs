@@ -17,9 +17,9 @@ public sealed class SettingsPopupWindowTests
     private const int FramesToSettle = 5;
 
     /// <summary>Left in the temporary folder for a person to look at: every switch on, then every switch off.</summary>
-    private static readonly string OnScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-settings-on.png");
+    private static readonly string OnScreenshotPath = Screenshots.PathOf("settings-on");
 
-    private static readonly string OffScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-settings-off.png");
+    private static readonly string OffScreenshotPath = Screenshots.PathOf("settings-off");
 
     private static readonly string[] Switches = [SettingsPopup.SOUND, SettingsPopup.MUSIC, SettingsPopup.VIBRATION];
 

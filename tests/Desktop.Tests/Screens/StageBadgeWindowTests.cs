@@ -15,7 +15,7 @@ public sealed class StageBadgeWindowTests : IDisposable
     private const int FramesInPlay = 5;
 
     /// <summary>Left in the temporary folder for a person to look at.</summary>
-    private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-long-stage-number.png");
+    private static readonly string ScreenshotPath = Screenshots.PathOf("long-stage-number");
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("woolfield-window-").FullName;
 

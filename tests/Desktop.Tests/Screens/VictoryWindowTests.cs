@@ -25,7 +25,7 @@ public sealed class VictoryWindowTests
     private const float PictureRight = 0.65f;
 
     /// <summary>Left in the temporary folder for a person to look at.</summary>
-    private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "woolfield-victory.png");
+    private static readonly string ScreenshotPath = Screenshots.PathOf("victory");
 
     [SkippableFact]
     public void TheVictoryScreenShowsTheDogsPictureOnItsPanelOverTheClearedField()
