@@ -10,10 +10,11 @@ public sealed class AnimationSystem
 {
     /// <summary>
     /// Out of view, a skeleton advances about once in this many frames (a power of two), with the time since it
-    /// last did: unseen, its animations only time its events, and those a few frames late go unnoticed, while a
-    /// big flock is almost all out of view.
+    /// last did: unseen, its animations only time its events, and those up to an eighth of a second late go
+    /// unnoticed, while a big flock is almost all out of view and each visit is a few reads far apart in memory.
+    /// Longer turns would keep more switches' events and entries waiting between drains.
     /// </summary>
-    private const int OutOfViewTurns = 4;
+    internal const int OutOfViewTurns = 8;
 
     private readonly Runtime runtime;
     private readonly ListedSet<Skeleton> inView = new();
@@ -85,7 +86,7 @@ public sealed class AnimationSystem
         Tweens.Update(deltaTime, realSeconds, log);
     }
 
-    /// <summary>A skeleton found out of view goes to wait for its turn, which comes within a few frames.</summary>
+    /// <summary>A skeleton found out of view goes to wait for its turn, which comes within <see cref="OutOfViewTurns"/> frames.</summary>
     private void AdvanceInView(EngineLog log)
     {
         var end = inView.BeginWalk();

@@ -145,7 +145,9 @@ public class CullingGroupTests
     [Fact]
     public void SkeletonsOutOfViewAdvanceInTurnsKeepingTheirTimeAndEveryFrameAgainOnceTheirGroupComesIntoView()
     {
-        var skeletons = Enumerable.Range(0, 8).Select(i =>
+        const int PerTurn = 2;
+        const int Turns = AnimationSystem.OutOfViewTurns;
+        var skeletons = Enumerable.Range(0, PerTurn * Turns).Select(i =>
         {
             var skeleton = TestRig.Spawn(host);
             skeleton.SceneObject.AddComponent(new CullingGroup { Radius = GroupRadius });
@@ -158,15 +160,15 @@ public class CullingGroupTests
 
         float[] Times() => skeletons.Select(skeleton => skeleton.State!.GetCurrent(0)!.TrackTime).ToArray();
         int Advanced(float[] before) => Times().Zip(before).Count(pair => pair.First != pair.Second);
-        for (var frame = 0; frame < 8; frame++)
+        for (var frame = 0; frame < 2 * Turns; frame++)
         {
             var before = Times();
             host.Step();
-            Assert.Equal(2, Advanced(before));
+            Assert.Equal(PerTurn, Advanced(before));
         }
-        // The animations started with the game's clock: none is more than a few frames behind it, and none ahead.
+        // The animations started with the game's clock: none is more than a turn's frames behind it, and none ahead.
         var played = Runtime.Time.GameTime;
-        Assert.All(Times(), time => Assert.InRange(time, played - 4 * host.FrameSeconds - 0.001, played + 0.001));
+        Assert.All(Times(), time => Assert.InRange(time, played - Turns * host.FrameSeconds - 0.001, played + 0.001));
 
         skeletons[0].Transform.Position = Vector2.Zero;
         host.Step();
