@@ -53,7 +53,7 @@ public sealed class CullingGroup : Behaviour
     internal bool IsDrawn { get; set; } = true;
 
     /// <summary>The enabled renderers this group is the nearest enabled group above.</summary>
-    internal List<Renderer> Members { get; } = new();
+    internal RendererMembers Members { get; } = new();
 
     /// <summary>Place in the render system's group list; negative while not enabled.</summary>
     internal int RegistryIndex = -1;

@@ -208,12 +208,13 @@ public sealed class RenderSystem
         return count;
     }
 
-    private int GatherNew(List<Renderer> candidates, int stamp, int count)
+    private int GatherNew(RendererMembers members, int stamp, int count)
     {
+        var candidates = members.Gathered;
         for (var i = 0; i < candidates.Count; i++)
         {
             var renderer = candidates[i];
-            if (renderer.GatherStamp == stamp || !renderer.Visible || renderer.IsDrawnByRig) continue;
+            if (renderer.GatherStamp == stamp || !renderer.Visible) continue;
             renderer.GatherStamp = stamp;
             count = Gather(renderer, count);
         }

@@ -16,6 +16,7 @@ public abstract class Renderer : Behaviour
         {
             field = value;
             LookChanged();
+            GatheringChanged();
         }
     }
 
@@ -43,7 +44,10 @@ public abstract class Renderer : Behaviour
         }
     } = Color.White;
 
-    /// <summary>Place in its group's member list (or the ungrouped list), kept for a constant-time removal.</summary>
+    /// <summary>Its group's members (or the ungrouped renderers) while it is enabled.</summary>
+    internal RendererMembers? Members;
+
+    /// <summary>Place in <see cref="Members"/>, kept for a constant-time removal; negative while not enabled.</summary>
     internal int RegistryIndex = -1;
 
     /// <summary>When this renderer was last registered; breaks sorting ties so the sort is stable.</summary>
@@ -74,13 +78,18 @@ public abstract class Renderer : Behaviour
     {
         Runtime.Rendering.Register(this);
         LookChanged();
+        GatheringChanged();
     }
 
     protected sealed override void OnDisable()
     {
         Runtime.Rendering.Unregister(this);
         LookChanged();
+        GatheringChanged();
     }
+
+    /// <summary>Whether this renderer, or the parts a skeleton's drawing draws, are gathered one by one may have changed.</summary>
+    private protected virtual void GatheringChanged() => Members?.DrawnByRigChanged();
 
     /// <summary>A skeleton's drawing keeps what each of its parts shows beside the others, and reads it again only when told.</summary>
     private protected void LookChanged() => Rig?.PartLookChanged(RigSlot);

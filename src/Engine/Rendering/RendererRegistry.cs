@@ -9,7 +9,7 @@ internal sealed class RendererRegistry
 {
     private readonly List<Renderer> regroupBuffer = new();
 
-    public List<Renderer> Ungrouped { get; } = new();
+    public RendererMembers Ungrouped { get; } = new();
 
     public List<CullingGroup> Groups { get; } = new();
 
@@ -40,7 +40,10 @@ internal sealed class RendererRegistry
     {
         var index = group.RegistryIndex;
         if (index < 0) return;
-        SwapRemove(Groups, index, static (moved, slot) => moved.RegistryIndex = slot);
+        var last = Groups[^1];
+        Groups[index] = last;
+        last.RegistryIndex = index;
+        Groups.RemoveAt(Groups.Count - 1);
         group.RegistryIndex = -1;
         group.IsInView = true;
         group.IsDrawn = true;
@@ -71,26 +74,14 @@ internal sealed class RendererRegistry
 
     private void Place(Renderer renderer, CullingGroup? group)
     {
-        var list = group?.Members ?? Ungrouped;
         renderer.Group = group;
-        renderer.RegistryIndex = list.Count;
-        list.Add(renderer);
+        (group?.Members ?? Ungrouped).Add(renderer);
     }
 
-    private void Take(Renderer renderer)
+    private static void Take(Renderer renderer)
     {
-        // Order in the lists does not matter: sorting uses the registration sequence.
-        SwapRemove(renderer.Group?.Members ?? Ungrouped, renderer.RegistryIndex, static (moved, slot) => moved.RegistryIndex = slot);
-        renderer.RegistryIndex = -1;
+        renderer.Members!.Remove(renderer);
         renderer.Group = null;
-    }
-
-    private static void SwapRemove<T>(List<T> list, int index, Action<T, int> moved)
-    {
-        var last = list[^1];
-        list[index] = last;
-        moved(last, index);
-        list.RemoveAt(list.Count - 1);
     }
 
     private static CullingGroup? FindGroup(SceneObject sceneObject)

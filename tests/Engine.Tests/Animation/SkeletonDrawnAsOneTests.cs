@@ -222,6 +222,25 @@ public class SkeletonDrawnAsOneTests
         Drawn(pass: 0).ToArray().Select(item => (item.SpriteName, item.Color, item.Size, item.Shape, item.World)).ToArray();
 
     [Fact]
+    public void PartsUnderACullingGroupOfTheirOwnAreDrawnOnTheirOwnOnceTheSkeletonStopsDrawingThemAndNotTwiceAfter()
+    {
+        var skeleton = Spawn("critter", Vector2.Zero, sortingOrder: 0);
+        skeleton.GetPart("body").SceneObject.AddComponent(new CullingGroup { Radius = 5f });
+        Sprite("front", 0, 15);
+        host.Step();
+        string[] asOne = ["shadow", "legFar", "body", "head", "eye", "front"];
+        Assert.Equal(asOne, DrawnNames());
+
+        skeleton.DrawsAsOne = false;
+        host.Step();
+        Assert.Equal(["shadow", "legFar", "body", "front", "head", "eye"], DrawnNames());
+
+        skeleton.DrawsAsOne = true;
+        host.Step();
+        Assert.Equal(asOne, DrawnNames());
+    }
+
+    [Fact]
     public void ASkeletonIsCulledWholeByItsGroupAndItsPartsEachByTheView()
     {
         var group = Runtime.CreateObject("group");

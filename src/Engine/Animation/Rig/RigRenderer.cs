@@ -95,6 +95,13 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
         partsMoved = true;
     }
 
+    /// <summary>Its parts are drawn by it, not gathered on their own, only while it is enabled and shares their sorting layer.</summary>
+    private protected override void GatheringChanged()
+    {
+        base.GatheringChanged();
+        foreach (var part in renderers) part.Members?.DrawnByRigChanged();
+    }
+
     /// <summary>The part's renderer changed its sprite, size, colour, visibility, layer or whether it is enabled.</summary>
     internal void PartLookChanged(int slot)
     {
