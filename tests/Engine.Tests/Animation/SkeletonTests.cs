@@ -160,6 +160,29 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void ASwitchPutsThePartsTheLastAnimationMovedBackToRestForGoodAndMovesTheNewOnesFrameByFrame()
+    {
+        state.SetAnimation(0, "nod", loop: true);
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            skeleton.Advance(0.125f);
+            Assert.Equal(0.125f * frame, HeadRotation, Tolerance);
+        }
+
+        state.SetAnimation(0, "jump", loop: false);
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            skeleton.Advance(0.125f);
+            Assert.Equal((0f, 0.25f * frame), (HeadRotation, BodyHeight));
+        }
+
+        state.SetAnimation(0, "nod", loop: true);
+        skeleton.Advance(0.25f);
+        skeleton.Advance(0.25f);
+        Assert.Equal((0.5f, 0f), (HeadRotation, BodyHeight));
+    }
+
+    [Fact]
     public void TintFadesThePartOverItsSlotColour()
     {
         state.SetAnimation(0, "blink", loop: false);

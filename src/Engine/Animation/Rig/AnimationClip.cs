@@ -29,11 +29,15 @@ public sealed class AnimationClip
 
     public IReadOnlyList<Timeline> Timelines => timelines;
 
+    /// <summary>The parts the timelines animate, each once, as indices into the rig's parts; known once the clip joins a rig.</summary>
+    internal int[] PartIndices { get; private set; } = [];
+
     public AnimationClip Add(Timeline timeline)
     {
         ArgumentNullException.ThrowIfNull(timeline);
         if (owner != null) timeline.PartIndex = owner.PartIndexOf(timeline.Part, this);
         timelines.Add(timeline);
+        if (owner != null) ListAnimatedParts();
         return this;
     }
 
@@ -71,7 +75,10 @@ public sealed class AnimationClip
     {
         foreach (var timeline in timelines) timeline.PartIndex = rig.PartIndexOf(timeline.Part, this);
         owner = rig;
+        ListAnimatedParts();
     }
+
+    private void ListAnimatedParts() => PartIndices = timelines.Select(timeline => timeline.PartIndex).Distinct().ToArray();
 
     /// <summary>Writes every timeline at the time into the poses.</summary>
     internal void Apply(float time, PartPose[] poses)

@@ -13,6 +13,8 @@ internal sealed class PartWriter
     private readonly bool[] stale;
     private int sortingLayer;
     private int sortingOrder;
+    /// <summary>Some part is stale: only a write of every part makes them all again.</summary>
+    private bool anyStale;
 
     /// <param name="parts">The skeleton's parts, filled in after this is made; there will be <paramref name="count"/>.</param>
     public PartWriter(List<SkeletonPart> parts, int count)
@@ -40,22 +42,54 @@ internal sealed class PartWriter
     /// <summary>The pose last written into the part.</summary>
     public PartPose Shown(int index) => shown[index];
 
-    public void MarkStale(int index) => stale[index] = true;
+    public void MarkStale(int index)
+    {
+        stale[index] = true;
+        anyStale = true;
+    }
 
-    public void MarkAllStale() => Array.Fill(stale, true);
+    public void MarkAllStale()
+    {
+        Array.Fill(stale, true);
+        anyStale = true;
+    }
 
+    /// <summary>Writes every part whose pose, slot or order changed.</summary>
     public void Write(PartPose[] poses, int layer, int order)
+    {
+        TakeSorting(layer, order);
+        for (var i = 0; i < shown.Length; i++) WritePart(poses, i);
+        anyStale = false;
+    }
+
+    /// <summary>
+    /// Writes only the listed parts whose pose changed: the others are known to show their poses already. Does
+    /// what <see cref="Write"/> does when some part is stale or the sorting changed.
+    /// </summary>
+    public void Write(PartPose[] poses, ReadOnlySpan<int> indices, int layer, int order)
+    {
+        TakeSorting(layer, order);
+        if (anyStale)
+        {
+            Write(poses, layer, order);
+            return;
+        }
+        foreach (var index in indices) WritePart(poses, index);
+    }
+
+    private void TakeSorting(int layer, int order)
     {
         if (layer != sortingLayer || (order != sortingOrder && !IsDrawnAsOne)) MarkAllStale();
         sortingLayer = layer;
         sortingOrder = order;
-        for (var i = 0; i < shown.Length; i++)
-        {
-            if (!stale[i] && poses[i].Matches(shown[i])) continue;
-            var lookChanged = stale[i] || !poses[i].LooksLike(shown[i]);
-            shown[i] = poses[i];
-            stale[i] = false;
-            parts[i].Write(poses[i], lookChanged, layer, order);
-        }
+    }
+
+    private void WritePart(PartPose[] poses, int i)
+    {
+        if (!stale[i] && poses[i].Matches(shown[i])) return;
+        var lookChanged = stale[i] || !poses[i].LooksLike(shown[i]);
+        shown[i] = poses[i];
+        stale[i] = false;
+        parts[i].Write(poses[i], lookChanged, sortingLayer, sortingOrder);
     }
 }

@@ -16,6 +16,12 @@ public sealed class Skeleton : Behaviour, IListed
     private readonly List<(string Part, PartSorting Sorting)> partSortings = new();
     private PartPose[] poses = Array.Empty<PartPose>();
     private PartPose[] mixFrom = Array.Empty<PartPose>();
+    /// <summary>The parts the playing animations move, listed once after each switch and each mix.</summary>
+    private int[] animatedParts = Array.Empty<int>();
+    private bool[] isAnimated = Array.Empty<bool>();
+    private int animatedCount;
+    /// <summary>The state's switch count the animated parts were listed for; -1 before they are.</summary>
+    private int listedSwitches = -1;
     private PartWriter? writer;
     private float mixDuration;
     private float mixElapsed;
@@ -338,11 +344,48 @@ public sealed class Skeleton : Behaviour, IListed
         posePending = false;
         var state = State!;
         if (state.Switches != seenSwitches) BeginMix(state.Switches);
+        if (mixing || state.Switches != listedSwitches) WriteWholePose(state);
+        else WriteAnimatedParts(state);
+        if (TryGetRuntime(out var runtime)) posed.Raise(this, runtime.Log);
+    }
+
+    /// <summary>Every part from its rest pose: after a switch the parts the last animations moved go back to rest, and a mix moves them all.</summary>
+    private void WriteWholePose(AnimationState state)
+    {
         for (var i = 0; i < poses.Length; i++) poses[i] = PartPose.Rest;
         state.Apply(poses);
         if (mixing) Mix();
         writer!.Write(poses, SortingLayer, SortingOrder);
-        if (TryGetRuntime(out var runtime)) posed.Raise(this, runtime.Log);
+        if (!mixing) ListAnimatedParts(state);
+    }
+
+    /// <summary>
+    /// Only the parts the playing animations move: the others rest and show it already, and most of a rig's parts
+    /// are not moved by any one animation.
+    /// </summary>
+    private void WriteAnimatedParts(AnimationState state)
+    {
+        var animated = animatedParts.AsSpan(0, animatedCount);
+        foreach (var index in animated) poses[index] = PartPose.Rest;
+        state.Apply(poses);
+        writer!.Write(poses, animated, SortingLayer, SortingOrder);
+    }
+
+    private void ListAnimatedParts(AnimationState state)
+    {
+        listedSwitches = state.Switches;
+        Array.Clear(isAnimated);
+        animatedCount = 0;
+        for (var track = 0; track < state.TrackCount; track++)
+        {
+            if (state.GetCurrent(track) is not { } entry) continue;
+            foreach (var index in entry.Animation.PartIndices)
+            {
+                if (isAnimated[index]) continue;
+                isAnimated[index] = true;
+                animatedParts[animatedCount++] = index;
+            }
+        }
     }
 
     /// <summary>
@@ -400,6 +443,9 @@ public sealed class Skeleton : Behaviour, IListed
         }
         poses = new PartPose[parts.Count];
         mixFrom = new PartPose[parts.Count];
+        animatedParts = new int[parts.Count];
+        isAnimated = new bool[parts.Count];
+        listedSwitches = -1;
         writer = partWriter;
         foreach (var (part, sorting) in partSortings)
             if (data.FindPartIndex(part) is var index and >= 0) parts[index].SortingOverride = sorting;
