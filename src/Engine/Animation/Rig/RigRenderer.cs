@@ -51,9 +51,10 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
         {
             renderers[i].Rig = this;
             renderers[i].RigSlot = i;
-            placements[i].IsStale = true;
             looks[i].IsStale = true;
             var transform = transforms[i];
+            placements[i].Local = LocalMatrixOf(transform);
+            placements[i].Changed = true;
             if (transform.Watcher == null)
             {
                 transform.Watcher = this;
@@ -89,9 +90,12 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
         }
     }
 
+    /// <summary>The part's local matrix is made now, while the transform just written is at hand, not when the rig is drawn.</summary>
     void IPlacementWatcher.PlacementChanged(Transform transform)
     {
-        placements[transform.WatcherSlot].IsStale = true;
+        ref var placement = ref placements[transform.WatcherSlot];
+        placement.Local = LocalMatrixOf(transform);
+        placement.Changed = true;
         partsMoved = true;
     }
 
@@ -147,10 +151,14 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
             ref var placement = ref placements[i];
             var parent = parents[i];
             var moved = parent >= 0 && placements[parent].Moved;
-            if (placement.IsStale)
+            if (!placement.IsWatched)
             {
                 placement.Local = LocalMatrixOf(transforms[i]);
-                placement.IsStale = !placement.IsWatched;
+                placement.Changed = true;
+            }
+            if (placement.Changed)
+            {
+                placement.Changed = false;
                 moved = true;
             }
             placement.Moved = moved;
@@ -187,9 +195,9 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
     {
         public Matrix3x2 Local;
         public Matrix3x2 World;
-        /// <summary>The transform may have changed since <see cref="Local"/> was read.</summary>
-        public bool IsStale;
-        /// <summary>The transform tells this renderer of its changes.</summary>
+        /// <summary><see cref="Local"/> changed since the parts were last placed.</summary>
+        public bool Changed;
+        /// <summary>The transform tells this renderer of its changes; one that does not is read every time.</summary>
         public bool IsWatched;
         /// <summary>The world matrix changed in the latest placing.</summary>
         public bool Moved;
