@@ -53,6 +53,8 @@ public sealed class StateKillTests
         string harness = Path.Join(AppContext.BaseDirectory, "StateKillHarness.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
+            // The child's input is held open by this process alone: if it dies, the child ends too.
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
