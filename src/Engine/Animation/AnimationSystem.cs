@@ -16,6 +16,13 @@ public sealed class AnimationSystem
     /// </summary>
     internal const int OutOfViewTurns = 8;
 
+    /// <summary>
+    /// Game seconds an out-of-view skeleton with no event coming waits at most between advances (its turn passes
+    /// it over until then): its times stay near the clock for whoever reads them, and a rig moved under a group
+    /// in view without that group saying so is found within it. A change to its animations catches it up first.
+    /// </summary>
+    internal const float OutOfViewLongestWait = 0.5f;
+
     private readonly Runtime runtime;
     private readonly ListedSet<Skeleton> inView = new();
     // Unordered: skeletons come and go here all the time, and a removal then moves one other, not all after it.
@@ -112,11 +119,13 @@ public sealed class AnimationSystem
         {
             for (var i = frame & (OutOfViewTurns - 1); i < end; i += OutOfViewTurns)
             {
-                if (outOfView.At(i) is not { } skeleton) continue;
+                // One read of a skeleton with nothing due, instead of its state, tracks, entries and view.
+                if (outOfView.At(i) is not { } skeleton || skeleton.DueAt > clock) continue;
                 var unseen = skeleton.IsOutOfView;
                 // Back in view without its group saying so (moved under another group, say).
                 if (!unseen) BringIntoView(skeleton);
                 skeleton.AdvanceTo(clock, unseen, log);
+                if (unseen) skeleton.DueAt = clock + Math.Min(OutOfViewLongestWait, skeleton.SecondsToNextEvent());
             }
         }
         finally
@@ -125,9 +134,20 @@ public sealed class AnimationSystem
         }
     }
 
+    /// <summary>
+    /// A waiting skeleton whose animations are about to change is advanced to the clock first, so the change
+    /// does not take the time it waited; the events of the change are raised at its next turn.
+    /// </summary>
+    internal void CatchUp(Skeleton skeleton)
+    {
+        if (skeleton.AdvancedTo < clock) skeleton.AdvanceTo(clock, outOfView: true, runtime.Log);
+        skeleton.DueAt = clock;
+    }
+
     private void SendOutOfView(Skeleton skeleton)
     {
         inView.Remove(skeleton);
+        skeleton.DueAt = clock;
         skeleton.IsWaitingOutOfView = true;
         skeleton.WatchGroupForView();
         outOfView.Add(skeleton);

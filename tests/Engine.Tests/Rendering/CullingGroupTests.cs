@@ -142,42 +142,105 @@ public class CullingGroupTests
         Assert.Equal(skeleton.State.GetCurrent(0)!.TrackTime % 1f, head.LocalRotation, 3);
     }
 
-    [Fact]
-    public void SkeletonsOutOfViewAdvanceInTurnsKeepingTheirTimeAndEveryFrameAgainOnceTheirGroupComesIntoView()
+    private Skeleton SpawnOutOfView(float x, string animation, bool loop)
     {
-        const int PerTurn = 2;
-        const int Turns = AnimationSystem.OutOfViewTurns;
-        var skeletons = Enumerable.Range(0, PerTurn * Turns).Select(i =>
+        var skeleton = TestRig.Spawn(host);
+        skeleton.SceneObject.AddComponent(new CullingGroup { Radius = GroupRadius });
+        skeleton.Transform.Position = new Vector2(x, 0);
+        skeleton.State!.SetAnimation(0, animation, loop);
+        return skeleton;
+    }
+
+    /// <summary>How late an unseen skeleton's event may come: one turn's frames.</summary>
+    private double Lateness => AnimationSystem.OutOfViewTurns * host.FrameSeconds + 1e-3;
+
+    [Fact]
+    public void SkeletonsOutOfViewAreLeftAloneUntilAnEventIsDueOrTheyHaveWaitedLongAndAdvanceEveryFrameOnceInView()
+    {
+        const double Played = 2.5;
+        // Nods complete every second; jumps, one-shots of half a second, once.
+        var skeletons = Enumerable.Range(0, 2 * AnimationSystem.OutOfViewTurns)
+            .Select(i => i % 2 == 0 ? SpawnOutOfView(40 + i, "nod", loop: true) : SpawnOutOfView(40 + i, "jump", loop: false))
+            .ToArray();
+        var completions = skeletons.Select(_ => new List<double>()).ToArray();
+        for (var i = 0; i < skeletons.Length; i++)
         {
-            var skeleton = TestRig.Spawn(host);
-            skeleton.SceneObject.AddComponent(new CullingGroup { Radius = GroupRadius });
-            skeleton.Transform.Position = new Vector2(40 + i, 0);
-            skeleton.State!.SetAnimation(0, "nod", loop: true);
-            return skeleton;
-        }).ToArray();
+            var times = completions[i];
+            skeletons[i].State!.Complete += _ => times.Add(Runtime.Time.GameTime);
+        }
+        var started = Runtime.Time.GameTime;
         host.Step(2);
         Assert.All(skeletons, skeleton => Assert.True(skeleton.IsOutOfView));
 
         float[] Times() => skeletons.Select(skeleton => skeleton.State!.GetCurrent(0)!.TrackTime).ToArray();
-        int Advanced(float[] before) => Times().Zip(before).Count(pair => pair.First != pair.Second);
-        for (var frame = 0; frame < 2 * Turns; frame++)
+        var advances = new int[skeletons.Length];
+        for (var played = 0.0; played < Played; played += host.FrameSeconds)
         {
             var before = Times();
             host.Step();
-            Assert.Equal(PerTurn, Advanced(before));
+            var after = Times();
+            for (var i = 0; i < skeletons.Length; i++)
+                if (after[i] != before[i]) advances[i]++;
+            // None is ahead of the clock, nor behind it by more than the longest wait and a turn.
+            var clock = Runtime.Time.GameTime - started;
+            Assert.All(after, time => Assert.InRange(time, clock - AnimationSystem.OutOfViewLongestWait - Lateness, clock + 1e-3));
         }
-        // The animations started with the game's clock: none is more than a turn's frames behind it, and none ahead.
-        var played = Runtime.Time.GameTime;
-        Assert.All(Times(), time => Assert.InRange(time, played - Turns * host.FrameSeconds - 0.001, played + 0.001));
 
-        skeletons[0].Transform.Position = Vector2.Zero;
+        for (var i = 0; i < skeletons.Length; i++)
+        {
+            double[] due = i % 2 == 0 ? [1.0, 2.0] : [0.5];
+            var came = completions[i].Select(time => time - started).ToArray();
+            Assert.Equal(due.Length, came.Count(time => time <= Played));
+            for (var c = 0; c < due.Length && c < came.Length; c++) Assert.InRange(came[c], due[c] - 1e-3, due[c] + Lateness);
+            // Visited in turns, a skeleton would have been advanced every eighth frame; between its events and waits it was not.
+            Assert.InRange(advances[i], 1, Played / AnimationSystem.OutOfViewLongestWait + due.Length + 2);
+        }
+
+        var seen = skeletons[0];
+        seen.Transform.Position = Vector2.Zero;
         host.Step();
         for (var frame = 0; frame < 3; frame++)
         {
-            var before = skeletons[0].State!.GetCurrent(0)!.TrackTime;
+            var before = seen.State!.GetCurrent(0)!.TrackTime;
             host.Step();
-            Assert.True(skeletons[0].State!.GetCurrent(0)!.TrackTime > before);
+            Assert.True(seen.State!.GetCurrent(0)!.TrackTime > before);
         }
+    }
+
+    [Theory]
+    [InlineData("set")]
+    [InlineData("queued")]
+    [InlineData("sought")]
+    public void AChangeToASkeletonWaitingOutOfViewTakesEffectFromTheClockNotFromItsLastAdvance(string change)
+    {
+        // The nod's first completion is a second away: after going out of view, the skeleton waits and falls behind.
+        var skeleton = SpawnOutOfView(40, "nod", loop: true);
+        var completed = new List<double>();
+        skeleton.State!.Complete += entry => completed.Add(Runtime.Time.GameTime);
+        host.RunFor(0.45);
+        Assert.True(skeleton.IsOutOfView);
+        var changedAt = Runtime.Time.GameTime;
+
+        // A half-second jump: set at once, queued on a cleared track, or the nod sought to half a second before its end.
+        var expected = changedAt + 0.5;
+        switch (change)
+        {
+            case "set":
+                skeleton.State.SetAnimation(0, "jump", loop: false);
+                break;
+            case "queued":
+                skeleton.State.ClearTrack(0);
+                skeleton.State.AddAnimation(0, "jump", loop: false);
+                break;
+            default:
+                skeleton.State.GetCurrent(0)!.TrackTime = 0.5f;
+                break;
+        }
+        completed.Clear();
+        host.RunFor(1.0);
+
+        Assert.NotEmpty(completed);
+        Assert.InRange(completed[0], expected - host.FrameSeconds - 1e-3, expected + Lateness);
     }
 
     [Fact]

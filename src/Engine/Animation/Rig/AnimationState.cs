@@ -29,6 +29,9 @@ public sealed class AnimationState
     private HandlerList<TrackEntry> complete;
     private bool draining;
 
+    /// <summary>Called before tracks or entries are changed from outside: a skeleton that lags the clock catches up first.</summary>
+    internal Action? Changing;
+
     /// <summary>A state drawing its entries from <paramref name="pool"/>, which it shares with the runtime's other skeletons.</summary>
     internal AnimationState(SkeletonData data, TrackEntryPool pool)
     {
@@ -70,6 +73,7 @@ public sealed class AnimationState
     public TrackEntry SetAnimation(int trackIndex, string animationName, bool loop)
     {
         var clip = Data.GetAnimation(animationName);
+        Changing?.Invoke();
         ref var track = ref TrackAt(trackIndex);
         DropQueued(ref track);
         if (track.Current is { } old)
@@ -77,7 +81,7 @@ public sealed class AnimationState
             Queue(TrackEntryEvent.Interrupt, old);
             Stop(old);
         }
-        var entry = pool.Take(clip, trackIndex, loop, 0f);
+        var entry = pool.Take(this, clip, trackIndex, loop, 0f);
         Begin(ref track, entry);
         return entry;
     }
@@ -91,8 +95,9 @@ public sealed class AnimationState
     {
         if (!float.IsFinite(delay)) throw new ArgumentOutOfRangeException(nameof(delay), delay, "Delay must be a finite number.");
         var clip = Data.GetAnimation(animationName);
+        Changing?.Invoke();
         ref var track = ref TrackAt(trackIndex);
-        var entry = pool.Take(clip, trackIndex, loop, delay);
+        var entry = pool.Take(this, clip, trackIndex, loop, delay);
         var last = track.Last;
         if (last == null)
         {
@@ -117,6 +122,7 @@ public sealed class AnimationState
     public void ClearTrack(int trackIndex)
     {
         if (trackIndex < 0 || trackIndex >= trackCount) return;
+        Changing?.Invoke();
         ref var track = ref tracks[trackIndex];
         DropQueued(ref track);
         if (track.Current is { } old)
@@ -151,6 +157,34 @@ public sealed class AnimationState
     internal int Switches { get; private set; }
 
     internal bool HasQueuedEvents => events.Count > 0;
+
+    /// <summary>
+    /// Seconds of the state's own time until an advance would queue an event (a completion, a switch to a queued
+    /// entry, a queued entry's start); 0 with events queued already, infinity when none is coming.
+    /// </summary>
+    internal float SecondsToNextEvent()
+    {
+        if (events.Count > 0) return 0f;
+        var soonest = float.PositiveInfinity;
+        for (var i = 0; i < trackCount; i++) soonest = MathF.Min(soonest, SecondsToNextEvent(tracks[i]));
+        return soonest;
+    }
+
+    private static float SecondsToNextEvent(in Track track)
+    {
+        var entry = track.Current;
+        if (entry == null) return track.Queued is { } waiting ? MathF.Max(0f, waiting.Delay - track.Waited) : float.PositiveInfinity;
+        if (!(entry.TimeScale > 0f)) return float.PositiveInfinity;
+        var duration = entry.AnimationEnd;
+        var at = entry.Next != null ? entry.NextStartTime : float.PositiveInfinity;
+        if (!entry.Loop)
+        {
+            if (!entry.CompleteRaised) at = MathF.Min(at, duration);
+        }
+        else if (duration <= 0f) return 0f;
+        else at = MathF.Min(at, (MathF.Floor(entry.TrackTime / duration) + 1f) * duration);
+        return MathF.Max(0f, (at - entry.TrackTime) / entry.TimeScale);
+    }
 
     /// <summary>Writes every track's animation at its time into the poses, lowest track first.</summary>
     internal void Apply(PartPose[] poses)

@@ -50,6 +50,11 @@ public sealed class Skeleton : Behaviour, IListed
     /// <summary>In the animation system's set of skeletons out of view, which are advanced in turns.</summary>
     internal bool IsWaitingOutOfView;
 
+    /// <summary>While waiting out of view: the clock time from which its turns advance it again.</summary>
+    internal double DueAt;
+
+    private Action? catchUp;
+
     /// <summary>The rig to build; a new rig takes effect on <see cref="Initialize"/> with overwrite.</summary>
     public SkeletonData? Data { get; set; }
 
@@ -81,7 +86,12 @@ public sealed class Skeleton : Behaviour, IListed
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = TimeScaleGuard.Check(value);
+        set
+        {
+            var scale = TimeScaleGuard.Check(value);
+            CatchUp();
+            timeScale = scale;
+        }
     }
 
     /// <summary>
@@ -184,6 +194,7 @@ public sealed class Skeleton : Behaviour, IListed
         var skin = string.IsNullOrEmpty(InitialSkinName) ? null : data.GetSkin(InitialSkinName);
         // Made before the parts, so that a crowd's skeletons lie next to their states in memory: the frame reads both.
         var state = State ?? new AnimationState(data, TryGetRuntime(out var runtime) ? runtime.Animation.EntryPool : new TrackEntryPool());
+        state.Changing = catchUp ??= CatchUp;
         BuildRig(data);
         if (State == null) State = state;
         else State.Reset(data);
@@ -287,6 +298,19 @@ public sealed class Skeleton : Behaviour, IListed
         if (viewGroup != null) viewGroup.ViewChanged -= onViewChanged;
         viewGroup = group;
         if (group != null) group.ViewChanged += onViewChanged;
+    }
+
+    /// <summary>Seconds of this skeleton's time until an advance would raise an event; infinity when none is coming.</summary>
+    internal float SecondsToNextEvent()
+    {
+        var stateSeconds = State?.SecondsToNextEvent() ?? float.PositiveInfinity;
+        return stateSeconds == 0f ? 0f : timeScale > 0f ? stateSeconds / timeScale : float.PositiveInfinity;
+    }
+
+    /// <summary>Out of view, the time since the last turn is played before anything changes the animations.</summary>
+    private void CatchUp()
+    {
+        if (IsWaitingOutOfView && TryGetRuntime(out var runtime)) runtime.Animation.CatchUp(this);
     }
 
     private void OnGroupViewChanged(CullingGroup group)

@@ -21,14 +21,26 @@ public sealed class TrackEntry
     private HandlerList<TrackEntry> complete;
     private float trackTime;
     private float timeScale;
+    private bool loop;
+    /// <summary>The state playing this entry, told before the entry is changed from outside.</summary>
+    private AnimationState owner;
 
-    internal TrackEntry(AnimationClip animation, int trackIndex, bool loop, float delay) => Play(animation, trackIndex, loop, delay);
+    internal TrackEntry(AnimationState owner, AnimationClip animation, int trackIndex, bool loop, float delay) =>
+        Play(owner, animation, trackIndex, loop, delay);
 
     public AnimationClip Animation { get; private set; }
 
     public int TrackIndex { get; private set; }
 
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => loop;
+        set
+        {
+            owner.Changing?.Invoke();
+            loop = value;
+        }
+    }
 
     /// <summary>For a queued entry: seconds after the end of the entry before it at which this one starts.</summary>
     public float Delay { get; private set; }
@@ -40,7 +52,12 @@ public sealed class TrackEntry
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = TimeScaleGuard.Check(value);
+        set
+        {
+            var scale = TimeScaleGuard.Check(value);
+            owner.Changing?.Invoke();
+            timeScale = scale;
+        }
     }
 
     /// <summary>Seconds since the entry started, as the entry counts them; setting it seeks without raising events.</summary>
@@ -51,6 +68,7 @@ public sealed class TrackEntry
         {
             if (!float.IsFinite(value) || value < 0f)
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Track time must be a finite number of at least 0.");
+            owner.Changing?.Invoke();
             trackTime = value;
             if (value < AnimationEnd) CompleteRaised = false;
         }
@@ -126,12 +144,13 @@ public sealed class TrackEntry
     internal void SetTimeRaw(float time) => trackTime = time;
 
     /// <summary>Makes the entry a fresh play of the animation.</summary>
-    [MemberNotNull(nameof(Animation))]
-    internal void Play(AnimationClip animation, int trackIndex, bool loop, float delay)
+    [MemberNotNull(nameof(Animation), nameof(owner))]
+    internal void Play(AnimationState owner, AnimationClip animation, int trackIndex, bool loop, float delay)
     {
+        this.owner = owner;
         Animation = animation;
         TrackIndex = trackIndex;
-        Loop = loop;
+        this.loop = loop;
         Delay = delay;
         trackTime = 0f;
         timeScale = 1f;

@@ -9,10 +9,10 @@ internal sealed class TrackEntryPool
 {
     private readonly Stack<TrackEntry> free = new();
 
-    public TrackEntry Take(AnimationClip animation, int trackIndex, bool loop, float delay)
+    public TrackEntry Take(AnimationState owner, AnimationClip animation, int trackIndex, bool loop, float delay)
     {
-        if (!free.TryPop(out var entry)) return new TrackEntry(animation, trackIndex, loop, delay);
-        entry.Play(animation, trackIndex, loop, delay);
+        if (!free.TryPop(out var entry)) return new TrackEntry(owner, animation, trackIndex, loop, delay);
+        entry.Play(owner, animation, trackIndex, loop, delay);
         return entry;
     }
 
