@@ -3,8 +3,9 @@ namespace Engine.Animation;
 /// <summary>
 /// Advances animators, then skeletons, then tweens, once per frame after the routines: game time for
 /// skeletons, game or real time for animators and tweens as each asks. Skeletons out of view wait in a set of
-/// their own and take turns, a share of them each frame, so an unseen crowd is not looked at every frame; a
-/// skeleton's group coming into view brings it back at once.
+/// their own and take turns, a share of them each frame, so an unseen crowd is not looked at every frame; a turn
+/// advances a skeleton only once one of its events is due or it has waited long, and a skeleton's group coming
+/// into view brings it back at once.
 /// </summary>
 public sealed class AnimationSystem
 {
