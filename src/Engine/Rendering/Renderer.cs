@@ -14,6 +14,7 @@ public abstract class Renderer : Behaviour
         get;
         set
         {
+            if (field == value) return;
             field = value;
             LookChanged();
             GatheringChanged();
@@ -29,6 +30,7 @@ public abstract class Renderer : Behaviour
         get;
         set
         {
+            if (field == value) return;
             field = value;
             LookChanged();
         }
@@ -39,6 +41,7 @@ public abstract class Renderer : Behaviour
         get;
         set
         {
+            if (field == value) return;
             field = value;
             LookChanged();
         }
