@@ -18,7 +18,6 @@ public sealed class Skeleton : Behaviour, IListed
     private PartPose[] mixFrom = Array.Empty<PartPose>();
     /// <summary>The parts the playing animations move, listed once after each switch and each mix.</summary>
     private int[] animatedParts = Array.Empty<int>();
-    private bool[] isAnimated = Array.Empty<bool>();
     private int animatedCount;
     /// <summary>The state's switch count the animated parts were listed for; -1 before they are.</summary>
     private int listedSwitches = -1;
@@ -398,17 +397,13 @@ public sealed class Skeleton : Behaviour, IListed
     private void ListAnimatedParts(AnimationState state)
     {
         listedSwitches = state.Switches;
-        Array.Clear(isAnimated);
         animatedCount = 0;
         for (var track = 0; track < state.TrackCount; track++)
         {
             if (state.GetCurrent(track) is not { } entry) continue;
+            // Tracks rarely share a part, and a rig has a few dozen at most: a look along the list is enough.
             foreach (var index in entry.Animation.PartIndices)
-            {
-                if (isAnimated[index]) continue;
-                isAnimated[index] = true;
-                animatedParts[animatedCount++] = index;
-            }
+                if (Array.IndexOf(animatedParts, index, 0, animatedCount) < 0) animatedParts[animatedCount++] = index;
         }
     }
 
@@ -468,7 +463,6 @@ public sealed class Skeleton : Behaviour, IListed
         poses = new PartPose[parts.Count];
         mixFrom = new PartPose[parts.Count];
         animatedParts = new int[parts.Count];
-        isAnimated = new bool[parts.Count];
         listedSwitches = -1;
         writer = partWriter;
         foreach (var (part, sorting) in partSortings)
