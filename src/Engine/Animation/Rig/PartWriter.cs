@@ -58,8 +58,7 @@ internal sealed class PartWriter
     public void Write(PartPose[] poses, int layer, int order)
     {
         TakeSorting(layer, order);
-        for (var i = 0; i < shown.Length; i++) WritePart(poses, i);
-        anyStale = false;
+        WriteEveryPart(poses);
     }
 
     /// <summary>
@@ -69,12 +68,14 @@ internal sealed class PartWriter
     public void Write(PartPose[] poses, ReadOnlySpan<int> indices, int layer, int order)
     {
         TakeSorting(layer, order);
-        if (anyStale)
-        {
-            Write(poses, layer, order);
-            return;
-        }
-        foreach (var index in indices) WritePart(poses, index);
+        if (anyStale) WriteEveryPart(poses);
+        else foreach (var index in indices) WritePart(poses, index);
+    }
+
+    private void WriteEveryPart(PartPose[] poses)
+    {
+        for (var i = 0; i < shown.Length; i++) WritePart(poses, i);
+        anyStale = false;
     }
 
     private void TakeSorting(int layer, int order)
