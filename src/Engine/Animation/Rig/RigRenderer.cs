@@ -30,8 +30,9 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
     /// <summary>The draw list build the placements were brought up to date for, so a second camera reuses them.</summary>
     private int placedStamp;
     /// <summary>A part's renderer changed what it shows since the looks were last read.</summary>
-    private bool looksChanged = true;
-    // What the looks were read against: a new sprite in the library, or another layer of the skeleton's, changes them all.
+    private bool looksChanged;
+    // What the looks were read against: a new sprite in the library, or another layer of the skeleton's, changes them
+    // all. None yet, so the first drawing reads every look.
     private SpriteLibrary? lookLibrary;
     private int lookLibraryVersion;
     private int lookLayer;
@@ -51,7 +52,6 @@ internal sealed class RigRenderer : Renderer, IPlacementWatcher
         {
             renderers[i].Rig = this;
             renderers[i].RigSlot = i;
-            looks[i].IsStale = true;
             var transform = transforms[i];
             placements[i].Local = LocalMatrixOf(transform);
             placements[i].Changed = true;
